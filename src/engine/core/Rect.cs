@@ -1,0 +1,15 @@
+namespace Hedgehold.Engine;
+
+/// <summary>An upright rectangle, y up.</summary>
+public readonly record struct Rect(Vector2 Min, Vector2 Max)
+{
+    public Vector2 Size => Max - Min;
+
+    public Vector2 Centre => (Min + Max) / 2;
+
+    public bool Contains(Vector2 point) => point.X >= Min.X && point.X <= Max.X && point.Y >= Min.Y && point.Y <= Max.Y;
+
+    public bool Overlaps(Rect other) => Min.X < other.Max.X && Max.X > other.Min.X && Min.Y < other.Max.Y && Max.Y > other.Min.Y;
+
+    public Rect Intersect(Rect other) => new(Vector2.Max(Min, other.Min), Vector2.Min(Max, other.Max));
+}
