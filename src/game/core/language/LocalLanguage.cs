@@ -1,0 +1,38 @@
+namespace Hedgehold.Game;
+
+/// <summary>The player's language. Texts are written in simplified Chinese and pass through <see cref="L"/>.</summary>
+public static class LocalLanguage
+{
+    public const int Chinese = 0, English = 1, Traditional = 2, Japanese = 3, Korean = 4, Spanish = 5, Count = 6;
+
+    const string Key = "mLocalLanguageType_locallanguage";
+
+    static readonly string[] systemCodes = ["zh", "en", "tw", "ja", "ko", "es"];
+
+    public static int mLocalLanguageType;
+
+    static int? SystemType => Array.IndexOf(systemCodes, App.SystemLanguage) is >= 0 and var type ? type : null;
+
+    public static string L(string text) => LocalLanguageSD.inst.Replace(text, mLocalLanguageType);
+
+    /// <summary>Switches and stores the language. The caller then refreshes the texts with <c>ModifyLanguage.RefreshAll</c>.</summary>
+    public static void ModifyStaticText(int type)
+    {
+        mLocalLanguageType = type;
+        channel.inst.changelanguage((type > Traditional ? English : type) + 1, () => { });
+        Prefs.Set(Key, type);
+    }
+
+    /// <summary>Takes up the stored language. Without one, the title screen speaks the system's until the first login settles it.</summary>
+    public static void Restore()
+    {
+        mLocalLanguageType = Prefs.GetInt(Key, SystemType ?? Chinese);
+        if (Prefs.Has(Key)) channel.inst.Locallanguage = mLocalLanguageType + 1;
+    }
+
+    /// <summary>The first start's choice. The publisher's channel falls back on English; any other chooses again at the next start.</summary>
+    internal static void ChooseOnce()
+    {
+        if (!Prefs.Has(Key) && (SystemType ?? (channel.IsPublisher ? English : null)) is { } type) ModifyStaticText(type);
+    }
+}

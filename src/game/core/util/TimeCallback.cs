@@ -1,0 +1,18 @@
+namespace Hedgehold.Game;
+
+/// <summary>One delayed call a node: a new one replaces the one that is pending.</summary>
+public sealed class TimeCallback : Component
+{
+    Action? cb;
+
+    public static void TimeCB(Node node, float t, Action cb) => node.GetOrAdd<TimeCallback>().BeginTime(cb, t);
+
+    public void BeginTime(Action cb, float t)
+    {
+        this.cb = cb;
+        Cancel(Ontime);
+        After(t, Ontime);
+    }
+
+    void Ontime() => Interlocked.Exchange(ref cb, null)?.Invoke();
+}
