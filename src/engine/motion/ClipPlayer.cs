@@ -46,6 +46,15 @@ public sealed class ClipPlayer : Component
         foreach (var pose in poses) pose.Rest();
     }
 
+    /// <summary>Stops, and forgets the old clips and the nodes they moved.</summary>
+    internal void Replace(Dictionary<string, Clip> clips)
+    {
+        Stop();
+        poses.Clear();
+        States.Clear();
+        Clips = clips;
+    }
+
     /// <summary>Applies the playing clip at its present time.</summary>
     public void Sample()
     {

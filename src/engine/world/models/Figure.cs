@@ -1,0 +1,70 @@
+using System.Collections.Concurrent;
+
+namespace Hedgehold.Engine;
+
+/// <summary>What all models of one file share: its clips, and its mesh with few triangles for the field and many for close-ups.</summary>
+sealed class Figure
+{
+    static readonly ConcurrentDictionary<string, Figure> loaded = new();
+    static readonly string[] FileKeys = ["use", "params", "parts", "clips", "shadow", "portrait"];
+
+    readonly Lazy<Mesh> coarse, fine;
+
+    internal Figure(Data file)
+    {
+        var layers = Layers(NodePlan.WithArguments(file, null));
+        foreach (var layer in layers)
+        {
+            foreach (var (name, clip) in layer["clips"]?.Entries ?? []) Clips[name] = new Clip(clip);
+            ShadowWidth = layer["shadow"]?.As<float>() ?? ShadowWidth;
+            if (layer["portrait"] is { } framing) DataBinder.Fill(Portrait, framing);
+        }
+        Data[] parts = [.. layers.SelectMany(layer => layer["parts"]?.Items ?? [])];
+        coarse = new(() => MeshBuilder.Build(parts, Detail.Coarse));
+        fine = new(() => MeshBuilder.Build(parts, Detail.Fine));
+    }
+
+    public Dictionary<string, Clip> Clips { get; } = [];
+
+    public float ShadowWidth { get; }
+
+    public Framing Portrait { get; } = new();
+
+    public Mesh Coarse => coarse.Value;
+
+    public Mesh Fine => fine.Value;
+
+    public static Figure Load(string path) => loaded.GetOrAdd(path, static path => new Figure(Content.Read($"models/{path}.yaml")));
+
+    /// <summary>The file that a "use" names, with its parameters filled in from the keys beside it.</summary>
+    public static Data Used(Data user)
+    {
+        var use = user["use"]!;
+        string path = use.Text.Contains('/') ? $"models/{use.Text}.yaml" : $"models/parts/{use.Text}.yaml";
+        return Content.Exists(path) ? NodePlan.WithArguments(Content.Read(path), user) : throw use.Error($"content/{path} does not exist");
+    }
+
+    public static void CheckKeys(Data data, Data? used, Func<string, bool> known)
+    {
+        foreach (var (key, value) in data.Entries)
+        {
+            if (!known(key) && used?["params"]?[key] == null) throw value.Error($"'{key}' means nothing here");
+        }
+    }
+
+    /// <summary>The files that this one builds on, then itself.</summary>
+    static List<Data> Layers(Data file)
+    {
+        var used = file["use"] == null ? null : Used(file);
+        CheckKeys(file, used, FileKeys.Contains);
+        return used == null ? [file] : [.. Layers(used), file];
+    }
+
+    /// <summary>How the figure sits for its portrait.</summary>
+    public sealed class Framing
+    {
+        public float Turn { get; set; } = 18;
+
+        public float Tilt { get; set; } = 8;
+    }
+}

@@ -1,0 +1,65 @@
+namespace Hedgehold.Engine;
+
+/// <summary>
+/// A toon-shaded, outlined figure from content/models. Its named parts become nodes below this one, and its clips are played by
+/// the <see cref="ClipPlayer"/> beside it.
+/// </summary>
+[TemplateKey("model", "path")]
+public sealed class Model : Visual
+{
+    const float FlashSeconds = 0.16f;
+
+    Node[] joints = [];
+    Color flashColor;
+    double flashEnd;
+
+    /// <summary>The file below content/models, without its ending. Setting another replaces parts and clips; "" shows nothing.</summary>
+    public string Path
+    {
+        get;
+        set
+        {
+            if (field == value) return;
+            Assemble(value == "" ? null : Figure.Load(value));
+            field = value;
+        }
+    } = "";
+
+    public ClipPlayer Animation => Node.GetOrAdd<ClipPlayer>();
+
+    public bool Shadow { get; set; } = true;
+
+    /// <summary>Under the interface: degrees by which it looks to the viewer's left.</summary>
+    public float Turn { get; set; } = 18;
+
+    /// <summary>Under the interface: degrees from which it is seen from above.</summary>
+    public float Tilt { get; set; } = 10;
+
+    /// <summary>The top of the figure at rest, in its own units.</summary>
+    public float Height => Figure?.Coarse.Max.Y ?? 0;
+
+    internal Figure? Figure { get; private set; }
+
+    internal Node[] Joints => joints;
+
+    /// <summary>The colour of the last flash, with as much alpha as is left of it.</summary>
+    internal Color FlashNow => flashColor with { A = flashColor.A * (float)Math.Clamp((flashEnd - Clock.GameSeconds) / FlashSeconds, 0, 1) };
+
+    /// <summary>Lights the figure up for a moment, as when it is hit.</summary>
+    public void Flash(Color? color = null) => (flashColor, flashEnd) = (color ?? new Color(1, 1, 1, 0.7f), Clock.GameSeconds + FlashSeconds);
+
+    void Assemble(Figure? figure)
+    {
+        Animation.Replace(figure?.Clips ?? []);
+        foreach (var old in joints.Skip(1)) old.DestroyNow();
+
+        Figure = figure;
+        var plan = figure?.Coarse.Joints ?? [];
+        joints = new Node[plan.Count];
+        for (int i = 0; i < plan.Count; i++)
+            joints[i] = i == 0 ? Node : new Node(plan[i].Name, joints[plan[i].Parent]) { LocalPosition = plan[i].Offset };
+
+        if (Animation.Auto is "" or "idle") Animation.Auto = Animation.Clips.ContainsKey("idle") ? "idle" : "";
+        if (Shown && Animation.Auto != "") Animation.Play(Animation.Auto);
+    }
+}
