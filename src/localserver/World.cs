@@ -1,0 +1,180 @@
+namespace Hedgehold.LocalServer;
+
+/// <summary>The features, what they share, and the transactions in which they run.</summary>
+public sealed class World : IDisposable
+{
+    readonly List<(Connection To, Reply Reply)> outbox = [];
+    readonly List<Action> ticks = [];
+    readonly Dictionary<(bool Battle, int Id), Action<Connection, Request>> handlers = [];
+    readonly Lazy<HeroBook> heroes;
+    readonly Lazy<Bots> bots;
+    bool inTransaction;
+    int day;
+
+    internal World(ServerOptions options)
+    {
+        Options = options;
+        Store = new Store(options.DataFolder);
+        Tables = new Tables(options.ContentFolder);
+        Random = new Random(options.Seed);
+        Accounts = new Accounts(this);
+        Orders = new Orders(this);
+        heroes = new(() => new HeroBook(Tables));
+        bots = new(() => new Bots(Tables, Heroes));
+    }
+
+    public ServerOptions Options { get; }
+
+    public ServerClock Clock => Options.Clock;
+
+    public Tables Tables { get; }
+
+    public Random Random { get; }
+
+    public Accounts Accounts { get; }
+
+    public Orders Orders { get; }
+
+    public HeroBook Heroes => heroes.Value;
+
+    public Bots Bots => bots.Value;
+
+    public IReadOnlyList<Listener> BattleServers { get; private set; } = [];
+
+    internal Lock Gate { get; } = new();
+
+    internal Store Store { get; }
+
+    internal List<Feature> Features { get; } = [];
+
+    internal List<Action<Account, Deed>> DeedWatchers { get; } = [];
+
+    public T Get<T>() where T : Feature => Features.OfType<T>().First();
+
+    /// <summary>State that belongs to no account. Fetch it anew in every transaction: only then are changes saved.</summary>
+    public T Part<T>() where T : class, new() => Store.Fetch<T>(0);
+
+    public IPlayer? FindPlayer(long id) => Accounts.Find(id) ?? (IPlayer?)Bots.Find(id);
+
+    public string Setting(string key) =>
+        Options.Settings.TryGetValue(key, out string? value) ? value : throw new KeyNotFoundException($"settings.yaml has no {key}");
+
+    public int IntSetting(string key) => int.Parse(Setting(key));
+
+    public void Log(string line) => Options.Log(Severity.Info, line);
+
+    public void Broadcast(Reply reply)
+    {
+        foreach (var account in Accounts.Online) account.Send(reply);
+    }
+
+    /// <summary>
+    /// Runs work as one transaction, from any thread: its changes are saved and then its messages sent, or, if it throws,
+    /// neither. Handlers and hooks already run in one.
+    /// </summary>
+    public void Run(Action work)
+    {
+        lock (Gate)
+        {
+            if (inTransaction) work();
+            else Transact(work);
+        }
+    }
+
+    public T Run<T>(Func<T> work)
+    {
+        T result = default!;
+        Run(() => { result = work(); });
+        return result;
+    }
+
+    public void Dispose()
+    {
+        foreach (var feature in Features.OfType<IDisposable>()) feature.Dispose();
+        lock (Gate) Store.Dispose();
+    }
+
+    internal void Start(IReadOnlyList<Listener> battleServers)
+    {
+        BattleServers = battleServers;
+        day = Clock.Today;
+        Features.AddRange(typeof(World).Assembly.GetTypes()
+            .Where(type => type.IsSubclassOf(typeof(Feature)) && !type.IsAbstract)
+            .OrderBy(type => type.Name, StringComparer.Ordinal)
+            .Select(type => (Feature)Activator.CreateInstance(type, nonPublic: true)!));
+        foreach (var feature in Features) feature.World = this;
+        foreach (var feature in Features)
+        {
+            Run(feature.Start);
+            ticks.Add(feature.OnTick);
+        }
+    }
+
+    internal void Handle(bool battle, int id, Action<Connection, Request> handler)
+    {
+        if (!handlers.TryAdd((battle, id), handler)) throw new InvalidOperationException($"Two features answer message {id}.");
+    }
+
+    internal void Post(Connection to, Reply reply)
+    {
+        if (inTransaction) outbox.Add((to, reply));
+        else Run(() => Post(to, reply));
+    }
+
+    internal void Dispatch(Connection from, Request request)
+    {
+        if (handlers.TryGetValue((from.Listener.IsBattle, request.Id), out var handler)) Attempt(() => handler(from, request));
+        else Log($"Nothing answers message {request.Id}.");
+    }
+
+    internal void Tick()
+    {
+        foreach (var tick in ticks) Attempt(tick);
+    }
+
+    internal void TurnDay()
+    {
+        if (day == Clock.Today) return;
+        day = Clock.Today;
+        foreach (var account in Accounts.Online) Attempt(account.Attend);
+    }
+
+    internal void Closed(Connection connection)
+    {
+        if (connection.Account?.Connection == connection) connection.Account.Connection = null;
+        foreach (var feature in Features) Attempt(() => feature.OnClosed(connection));
+    }
+
+    void Attempt(Action work)
+    {
+        try
+        {
+            Transact(work);
+        }
+        catch (Exception error) when (error is not MalformedFrameException)
+        {
+            Options.Log(Severity.Error, error.ToString());
+        }
+    }
+
+    void Transact(Action work)
+    {
+        inTransaction = true;
+        try
+        {
+            work();
+            Store.Commit();
+            foreach (var (to, reply) in outbox) to.Queue(reply);
+        }
+        catch
+        {
+            Store.Rollback();
+            throw;
+        }
+        finally
+        {
+            outbox.Clear();
+            inTransaction = false;
+        }
+    }
+}

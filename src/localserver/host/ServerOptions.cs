@@ -1,0 +1,22 @@
+namespace Hedgehold.LocalServer;
+
+public enum Severity { Info, Error }
+
+/// <summary>Everything the server takes from whoever hosts it.</summary>
+public sealed record ServerOptions
+{
+    public required string ContentFolder { get; init; }
+
+    public required string DataFolder { get; init; }
+
+    public required IReadOnlyDictionary<string, string> Settings { get; init; }
+
+    public required Action<Severity, string> Log { get; init; }
+
+    public ServerClock Clock { get; init; } = ServerClock.Real();
+
+    public int Seed { get; init; } = Random.Shared.Next();
+
+    /// <summary>The logic server's port; 0 takes any free one.</summary>
+    public int Port { get; init; }
+}

@@ -1,0 +1,101 @@
+using System.Text;
+
+namespace Hedgehold.LocalServer;
+
+/// <summary>Logging in, naming a new account and renaming it.</summary>
+sealed class LoginFeature : Feature
+{
+    const int OldestVersion = 41, LongestNick = 20, VerificationFailed = 1001;
+
+    enum LoginError { TooOld = 1, NewAccount, Refused, LoggedInElsewhere = 5 }
+
+    enum CreateError { None, BadLength, Taken, NotAdmitted }
+
+    enum RenameError { None, BadLength, Unchanged, Taken, TooFewDiamonds }
+
+    /// <summary>Naming carries no token, so a connection may only name the account id that its login was admitted for.</summary>
+    readonly Dictionary<Connection, string> unnamed = [];
+
+    public override void Start()
+    {
+        OnGuest(Msg.Login, LogIn);
+        OnGuest(Msg.CreateAccount, (from, request) => from.Send(Msg.CreateAccountReply, Create(from, request.Text(), request.Text())));
+        On(Msg.Rename, (account, request) =>
+        {
+            var error = Rename(account, request.Text());
+            if (error == RenameError.None) account.Send(Msg.RenameReply, error, account.Nick, account.Diamonds);
+            else account.Send(Msg.RenameReply, error);
+        });
+    }
+
+    public override void FillLogin(Account account, LoginReply reply)
+    {
+        var now = Clock.UtcNow;
+        reply.SeasonEnd = ServerClock.UnixSeconds(new DateTime(now.Year, now.Month, 1).AddMonths(1));
+        reply.NoticeTitle = World.Setting("server.noticeTitle");
+        reply.NoticeText = World.Setting("server.noticeText");
+    }
+
+    public override void OnClosed(Connection connection) => unnamed.Remove(connection);
+
+    void LogIn(Connection from, Request request)
+    {
+        var (version, login, token) = (request.Int(), request.Text(), request.Text());
+        if (version < OldestVersion) from.Send(Msg.LoginReply, 0, LoginError.TooOld);
+        else if (login == "" || !World.Features.All(feature => feature.Admits(login, token)))
+            from.Send(Msg.LoginReply, 0, LoginError.Refused, VerificationFailed, "提示", "登录服务器验证失败！");
+        else if (World.Accounts.FindByLogin(login) is { } account) Welcome(from, account);
+        else
+        {
+            LogOut(from);
+            unnamed[from] = login;
+            from.Send(Msg.LoginReply, 0, LoginError.NewAccount);
+        }
+    }
+
+    void Welcome(Connection connection, Account account)
+    {
+        LogOut(connection);
+        if (account.Connection is { } earlier)
+        {
+            // The client hangs up by itself; were it cut off, it would reconnect and push the newcomer out in turn.
+            earlier.Send(Msg.LoginReply, 0, LoginError.LoggedInElsewhere);
+            LogOut(earlier);
+        }
+
+        account.Attend();
+        var reply = new LoginReply();
+        foreach (var feature in World.Features) feature.FillLogin(account, reply);
+        (connection.Account, account.Connection) = (account, connection);
+        account.Send(reply.Write(account));
+        foreach (var feature in World.Features) feature.OnLogin(account);
+    }
+
+    static void LogOut(Connection connection)
+    {
+        connection.Account?.Connection = null;
+        connection.Account = null;
+    }
+
+    CreateError Create(Connection from, string login, string nick)
+    {
+        if (unnamed.GetValueOrDefault(from) != login) return CreateError.NotAdmitted;
+        if (World.Accounts.FindByLogin(login) is not null) return CreateError.None;
+        if (!Fits(nick)) return CreateError.BadLength;
+        if (World.Accounts.IsNickTaken(nick)) return CreateError.Taken;
+        World.Accounts.Create(login, nick);
+        return CreateError.None;
+    }
+
+    RenameError Rename(Account account, string nick)
+    {
+        if (!Fits(nick)) return RenameError.BadLength;
+        if (nick == account.Nick) return RenameError.Unchanged;
+        if (World.Accounts.IsNickTaken(nick)) return RenameError.Taken;
+        if (!account.TrySpend(Currency.Diamonds, World.IntSetting("server.renameCost"))) return RenameError.TooFewDiamonds;
+        account.Profile.Nick = nick;
+        return RenameError.None;
+    }
+
+    static bool Fits(string nick) => !string.IsNullOrWhiteSpace(nick) && Encoding.UTF8.GetByteCount(nick) <= LongestNick;
+}

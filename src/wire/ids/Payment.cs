@@ -1,0 +1,6 @@
+namespace Hedgehold.Wire;
+
+public static partial class Msg
+{
+    public const int Payment = 106;
+}

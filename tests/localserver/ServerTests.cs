@@ -1,0 +1,223 @@
+using Hedgehold.LocalServer;
+using Hedgehold.Wire;
+
+namespace Hedgehold.Tests;
+
+public sealed class ServerTests : IDisposable
+{
+    const int SpareId = 4990;
+    const OrderKind SpareKind = (OrderKind)99;
+
+    readonly TestServer server = new(("server.startingCoins", 300), ("server.startingDiamonds", 60));
+
+    public void Dispose() => server.Dispose();
+
+    [Fact]
+    public void AnswersFramesSplitAtAnyByte()
+    {
+        var client = server.Connect();
+        foreach (byte next in (byte[])[236, 0, 2, 0, 1, 41, 10, 0, 0, 0, 236, 0, 2, 0, 1, 41]) client.SendBytes(next);
+        Assert.Equal("00", client.Receive(237).Hex());
+        Assert.Equal("00", client.Receive(237).Hex());
+    }
+
+    [Theory]
+    [InlineData("88130000")] // id 5000
+    [InlineData("1400FD4F")] // a body of 20477 bytes
+    [InlineData("14000300297F61")] // a text longer than its frame
+    public void AMalformedFrameDropsItsSenderAlone(string frame)
+    {
+        var (bystander, sender) = (server.LogIn(), server.Connect());
+        sender.SendBytes(Convert.FromHexString(frame));
+        Assert.True(sender.Dropped);
+        Assert.Equal([0], bystander.Ask(Msg.VersionCheck, 1, 41).Ints());
+    }
+
+    [Fact]
+    public void ListsTwoBattleServersThatComeBackAfterARestart()
+    {
+        List<(string Host, int Port, string Name, int Id, int Limit)> Listed() =>
+            server.Connect().Ask(171).List(entry => (entry.Text(), entry.Int(), entry.Text(), entry.Int(), entry.Int()));
+
+        var listed = Listed();
+        Assert.Equal([1, 2], listed.Select(entry => entry.Id));
+        Assert.Equal([1], server.Connect(listed[1].Port).Ask(83).Ints());
+        server.Restart();
+        Assert.Equal(listed, Listed());
+    }
+
+    [Fact]
+    public void TheLoginReplyHasItsFieldsInWireOrder()
+    {
+        var account = server.LogIn().Account;
+        var reply = new LoginReply
+        {
+            Chests = [(2, 300)],
+            RoadClaims = [1, 64],
+            DaysSigned = 3,
+            LastSignDay = 1,
+            CoopTriesUsed = 2,
+            Vip = 4,
+            FirstPay = 5,
+            Offers = (6, 7, 8),
+            SeasonEnd = 9,
+            RestrictedShopRefreshes = 10,
+            NoticeTitle = "T",
+            NoticeText = "x",
+            NewPlayerOffers = (11, 12, 13),
+        }.Write(account);
+
+        string expected = "00 00 914E 00 AC02 3C 03616E6E"
+            + "07 010102 020102 030102 040102 050102 060102 070302 0102030405 0203040506 0304050607"
+            + "00 00 00 00 00 00 01 02AC02 04 02010000 00 8302 02" + Convert.ToHexString(account.Token)
+            + "00 04 00000000 04 05 1F 00 03 01 01 06 09 0A 07 08 01 0154 0178 00 0B 0C 0D 01 00 00";
+        Assert.Equal(expected.Replace(" ", ""), Convert.ToHexString(reply.Body));
+    }
+
+    [Fact]
+    public void NamingNeedsAnAdmittedLoginAndAFreeNameThatFits()
+    {
+        server.LogIn("ann");
+        var client = server.Connect();
+        int Name(string nick)
+        {
+            client.Send(224, "bob", nick);
+            return client.Receive(162).Int();
+        }
+
+        Assert.Equal(3, Name("Bob"));
+        Assert.Equal("00 01", client.LogIn("bob", version: 40).Hex());
+        Assert.Equal("00 02", client.LogIn("bob").Hex());
+        Assert.Equal([1, 1, 2, 2, 0], [Name("七个汉字太长了"), Name(" "), Name("ann"), Name("Sprout"), Name("Bob")]);
+        Assert.Equal([0, 0, 10002], client.LogIn("bob").Ints(3));
+    }
+
+    [Fact]
+    public void RenamingCostsDiamonds()
+    {
+        server.LogIn("bob");
+        var ann = server.LogIn("ann");
+        string Rename(string nick) => ann.Ask(168, nick).Hex();
+
+        Assert.Equal(["01", "02", "03", "00 02 41 6E 0A", "04"], [Rename(""), Rename("ann"), Rename("bob"), Rename("An"), Rename("Anne")]);
+        server.Restart();
+        Assert.Equal(("An", 10), (ann.Account.Nick, ann.Account.Diamonds));
+    }
+
+    [Fact]
+    public void ASecondLoginKicksTheFirst()
+    {
+        var (first, second) = (server.LogIn(), server.LogIn());
+        Assert.Equal("00 05", first.Receive(21).Hex());
+        first.Send(Msg.ChooseTeam, 2);
+        first.Dispose();
+        Assert.Equal(0, second.Ask(Msg.HeroLevelUp, 1).Int());
+        Assert.Equal(0, second.Account.Roster.CurrentTeam);
+    }
+
+    [Fact]
+    public void AFailedRequestChangesAndSendsNothing()
+    {
+        var client = server.LogIn();
+        server.World.Handle(battle: false, SpareId, (from, _) =>
+        {
+            from.Account!.Earn(Currency.Coins, 5);
+            from.Send(SpareId);
+            throw new InvalidOperationException("halfway");
+        });
+        client.Send(SpareId);
+        client.Ask(Msg.VersionCheck);
+
+        Assert.DoesNotContain(client.Inbox, frame => frame.Id == SpareId);
+        Assert.Equal(300, client.Account.Coins);
+        Assert.Equal(1, server.Errors.RemoveAll(line => line.Contains("halfway")));
+    }
+
+    [Fact]
+    public void AnOrderIsDeliveredOnceEvenAfterARestartAndAFailedTry()
+    {
+        var client = server.LogIn();
+        server.World.Run(() => server.World.Orders.Open(client.Account, SpareKind, 3, "pack", 99, 40));
+        var payment = client.Receive(106);
+        string id = payment.Text();
+        Assert.Equal("C6 01 06", payment.Hex());
+
+        server.Restart();
+        var orders = server.World.Orders;
+        Assert.Throws<KeyNotFoundException>(() => orders.Credit(id));
+        orders.Deliveries[SpareKind] = (buyer, order) => buyer.Earn(Currency.MasterCoins, order.Choices[0]);
+        Assert.Equal(
+            [CreditResult.Credited, CreditResult.AlreadyCredited, CreditResult.UnknownOrder],
+            [orders.Credit(id), orders.Credit(id), orders.Credit("1")]);
+        Assert.Equal(40, client.Account.MasterCoins);
+    }
+
+    [Fact]
+    public void LoginDaysCountMidnightsSpentOnlineAndAGapEndsTheStreak()
+    {
+        var days = new List<Deed>();
+        server.World.DeedWatchers.Add((_, deed) => days.Add(deed));
+        var client = server.LogIn();
+        server.SkipDays(1);
+        server.LogIn().Dispose();
+        client.Ask(Msg.VersionCheck);
+        server.SkipDays(2);
+        server.LogIn();
+        Assert.Equal([new LoginDay(1, 1), new LoginDay(2, 2), new LoginDay(1, 3)], days.OfType<LoginDay>());
+    }
+
+    [Theory]
+    [InlineData(3, 6, 1, "01 03 06 01")]
+    [InlineData(0, 6, 7, "02 00 06 07")]
+    [InlineData(0, 2, 1, "03 00 02 01")]
+    [InlineData(0, 43, 1, "04 00 2B 01")]
+    public void RefusesAnIllegalSwap(int team, int joining, int leaving, string reply) =>
+        Assert.Equal(reply, server.LogIn().Ask(120, team, joining, leaving).Hex());
+
+    [Fact]
+    public void TeamsSurviveARestart()
+    {
+        var client = server.LogIn();
+        client.Send(339, 1);
+        client.Send(339, 3);
+        Assert.Equal("00 01 07 03", client.Ask(120, 1, 7, 3).Hex());
+        server.Restart();
+        Assert.Equal([2, 7, 4, 5, 6], client.Account.Team.Select(hero => hero.Sid));
+    }
+
+    [Fact]
+    public void LevellingUpTakesCardsAndCoins()
+    {
+        var client = server.LogIn();
+        string LevelUp(int sid) => client.Ask(122, sid).Hex();
+
+        Assert.Equal(["00 01 02 00 98 02", "02", "03"], [LevelUp(1), LevelUp(1), LevelUp(43)]);
+        server.World.Run(() =>
+        {
+            client.Account.GrantCards(2, 5000).Level = 17;
+            client.Account.GrantCards(3, 5000).Level = 18;
+        });
+        Assert.Equal(["01", "04"], [LevelUp(2), LevelUp(3)]);
+        Assert.Equal(280, client.Account.Coins);
+    }
+
+    [Fact]
+    public void EveryoneHearsOfALegendaryHero()
+    {
+        var (ann, bob) = (server.LogIn("ann"), server.LogIn("bob"));
+        int legend = ann.Account.DrawHero(Quality.Legendary);
+        server.World.Run(() =>
+        {
+            ann.Account.GrantCards(1, 1, CardSource.Chest, 4);
+            ann.Account.GrantCards(legend, 1, CardSource.Chest, 4);
+        });
+        Assert.Equal($"01 {legend:X2} 03 61 6E 6E 04", bob.Receive(220).Hex());
+    }
+
+    [Fact]
+    public void EveryBotHasAFullTeamAndANameThatFits() => Assert.All(server.World.Bots.All, bot =>
+    {
+        Assert.Equal(5, bot.Team.DistinctBy(hero => hero.Sid).Count());
+        Assert.InRange(System.Text.Encoding.UTF8.GetByteCount(bot.Nick), 1, 20);
+    });
+}
