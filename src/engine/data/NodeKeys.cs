@@ -16,6 +16,7 @@ static class NodeKeys
         if (Key("pos") is { } pos) node.LocalPosition = pos.As<Vector3>();
         if (Key("rot") is { } rot) node.LocalRotation = Node.Euler(rot.IsText ? new Vector3(0, 0, rot.As<float>()) : rot.As<Vector3>());
         if (Key("scale") is { } scale) node.LocalScale = scale is { IsList: true, Items.Count: 2 } ? new Vector3(scale.As<Vector2>(), 1) : scale.As<Vector3>();
+        node.AuthoredScale = Vector2.Abs(node.LocalScale.AsVector2());
         if (Key("size") is { } size) node.Size = size.As<Vector2>();
         if (Key("pivot") is { } pivot) node.Pivot = pivot.As<Vector2>();
         if (Key("alpha") is { } alpha) node.Alpha = alpha.As<float>();

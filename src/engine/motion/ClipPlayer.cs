@@ -28,6 +28,9 @@ public sealed class ClipPlayer : Component
 
     public bool Playing => current != null;
 
+    /// <summary>Whether it is playing a clip that will end.</summary>
+    public bool Settling => current is { Clip.Loop: false };
+
     public bool IsPlaying(string name) => current != null && current == this[name];
 
     /// <summary>Starts a clip from its beginning.</summary>

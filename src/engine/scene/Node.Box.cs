@@ -51,7 +51,13 @@ public sealed partial class Node
     /// <summary>From the node's own space to canvas pixels.</summary>
     public Matrix3x2 ToCanvas => Flat * Canvas.PixelsPerUnit;
 
-    void Place()
+    /// <summary>The scale that the template gave it, by which layouts measure it while animations change the real one.</summary>
+    internal Vector2 AuthoredScale { get; set; } = Vector2.One;
+
+    /// <summary>An extra scale for pressing in, apart from <see cref="LocalScale"/> so that it never fights a clip or a tween.</summary>
+    internal float Squash { get; set { field = value; MarkMoved(); } } = 1;
+
+    internal void Place()
     {
         if (Margins is not { } margins || Parent == null) return;
         var room = Parent.Box;

@@ -47,7 +47,7 @@ public sealed partial class Node
         get
         {
             if (!moved) return world;
-            var local = Matrix4x4.CreateScale(LocalScale);
+            var local = Matrix4x4.CreateScale(LocalScale * Squash);
             if (!LocalRotation.IsIdentity) local *= Matrix4x4.CreateFromQuaternion(LocalRotation);
             local.Translation = LocalPosition;
             moved = false;

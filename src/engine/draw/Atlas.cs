@@ -1,0 +1,124 @@
+namespace Hedgehold.Engine;
+
+/// <summary>Pixels on the graphics card. The renderer makes the real texture when it meets the first upload.</summary>
+public sealed class Texture(int width, int height)
+{
+    public int Width => width;
+
+    public int Height => height;
+
+    public uint Handle { get; set; }
+
+    internal bool Released { get; set; }
+
+    internal long LastDrawn { get; set; }
+}
+
+/// <summary>A part of a texture; <c>Min</c> is its top left corner.</summary>
+public sealed record Region(Texture Texture, Vector2 Min, Vector2 Max);
+
+public readonly record struct Upload(Texture Texture, int X, int Y, int Width, int Height, byte[] Pixels);
+
+/// <summary>Packs sprites and glyphs into a few shared textures, so that a page draws in a few batches.</summary>
+public static class Atlas
+{
+    internal const int LevelCount = 9;
+    const int NaturalLevel = 4, PageSize = 2048, MostPages = 4, LargestPacked = 400 * 400, FramesKept = 900;
+
+    static readonly List<Texture> pages = [], large = [];
+    static readonly List<Shelf> shelves = [];
+    static int freeTop = PageSize;
+    static float density;
+    static long drawn;
+
+    sealed class Shelf(Texture page, int top, int height)
+    {
+        public readonly Texture Page = page;
+        public readonly int Top = top, Height = height;
+        public int Used;
+    }
+
+    /// <summary>What the renderer has yet to upload, and to delete.</summary>
+    public static Queue<Upload> Uploads { get; } = new();
+
+    public static Queue<Texture> Releases { get; } = new();
+
+    /// <summary>The sprite painted at no less than <paramref name="scale"/> times its natural size, and under twice that.</summary>
+    public static Region Of(Sprite sprite, float scale)
+    {
+        int level = Math.Clamp((int)MathF.Ceiling(MathF.Log2(Math.Max(scale, 0.01f) / 1.15f)) + NaturalLevel, 0, LevelCount - 1);
+        if (sprite.Levels[level] is not { Texture.Released: false } region)
+        {
+            var size = sprite.Size * density * MathF.Pow(2, level - NaturalLevel);
+            size *= Math.Min(1, 4096 / Math.Max(size.X, size.Y));
+            int width = Math.Max((int)MathF.Round(size.X), 2), height = Math.Max((int)MathF.Round(size.Y), 2);
+            sprite.Levels[level] = region = Add(width, height, Paint(sprite, width, height));
+        }
+        region.Texture.LastDrawn = drawn;
+        return region;
+    }
+
+    /// <summary>Drops everything when the window's size has changed or the pages are full, and large pictures that are long unused.</summary>
+    internal static void BeginFrame(float pixelsPerCanvasPixel)
+    {
+        drawn++;
+        if (density != pixelsPerCanvasPixel || pages.Count > MostPages)
+        {
+            density = pixelsPerCanvasPixel;
+            pages.RemoveAll(Release);
+            large.RemoveAll(Release);
+            shelves.Clear();
+            freeTop = PageSize;
+        }
+        large.RemoveAll(static texture => drawn - texture.LastDrawn > FramesKept && Release(texture));
+    }
+
+    internal static Region Add(int width, int height, byte[] pixels)
+    {
+        var (texture, x, y) = width * height > LargestPacked || Math.Max(width, height) > PageSize / 2 ? Alone(width, height) : Pack(width, height);
+        Uploads.Enqueue(new Upload(texture, x, y, width, height, pixels));
+        var size = new Vector2(texture.Width, texture.Height);
+        // Half a pixel inside, so that filtering never reaches a neighbour.
+        return new Region(texture, new Vector2(x + 0.5f, y + 0.5f) / size, new Vector2(x + width - 0.5f, y + height - 0.5f) / size);
+    }
+
+    static byte[] Paint(Sprite sprite, int width, int height)
+    {
+        try { return sprite.Rasterise(width, height); }
+        catch (Exception failure)
+        {
+            Log.Error($"{sprite.Name}: {failure.Message}");
+            return new byte[width * height * 4];
+        }
+    }
+
+    static (Texture, int, int) Alone(int width, int height)
+    {
+        large.Add(new Texture(width, height));
+        return (large[^1], 0, 0);
+    }
+
+    static (Texture, int, int) Pack(int width, int height)
+    {
+        int shelfHeight = (height + 8) / 8 * 8;
+        var shelf = shelves.Find(shelf => shelf.Height >= shelfHeight && shelf.Height <= shelfHeight * 3 / 2 && shelf.Used + width <= PageSize);
+        if (shelf == null)
+        {
+            if (freeTop + shelfHeight > PageSize)
+            {
+                pages.Add(new Texture(PageSize, PageSize));
+                freeTop = 0;
+            }
+            shelves.Add(shelf = new Shelf(pages[^1], freeTop, shelfHeight));
+            freeTop += shelfHeight;
+        }
+        shelf.Used += width + 1;
+        return (shelf.Page, shelf.Used - width - 1, shelf.Top);
+    }
+
+    static bool Release(Texture texture)
+    {
+        Releases.Enqueue(texture);
+        return texture.Released = true;
+    }
+}

@@ -1,0 +1,47 @@
+using System.Collections.Concurrent;
+using SkiaSharp;
+
+namespace Hedgehold.Engine;
+
+/// <summary>A picture that is painted at whatever size it is shown.</summary>
+public abstract class Sprite(string name)
+{
+    static readonly ConcurrentDictionary<string, Sprite> loaded = new();
+    static readonly ConcurrentDictionary<string, Func<string, Sprite>> providers = new();
+
+    public string Name => name;
+
+    /// <summary>The natural size in canvas pixels.</summary>
+    public abstract Vector2 Size { get; }
+
+    /// <summary>Left, top, right and bottom: the parts that keep their size when the picture is stretched.</summary>
+    public virtual Vector4 Border => default;
+
+    /// <summary>Where the atlas holds it, for each halving or doubling of the natural size.</summary>
+    internal Region?[] Levels { get; } = new Region?[Atlas.LevelCount];
+
+    /// <summary>The picture content/art/NAME.svg; "NAME:colour" recolours it.</summary>
+    public static Sprite Load(string name) => loaded.GetOrAdd(name, static name =>
+        name.IndexOf('/') is > 0 and var slash && providers.TryGetValue(name[..slash], out var provide) ? provide(name) : new SvgSprite(name));
+
+    /// <summary>Lets other code make the sprites whose names start with "prefix/".</summary>
+    public static void Provide(string prefix, Func<string, Sprite> make) => providers[prefix] = make;
+
+    /// <summary>Rows of premultiplied red, green, blue and alpha bytes from the top.</summary>
+    public virtual unsafe byte[] Rasterise(int width, int height)
+    {
+        byte[] pixels = new byte[width * height * 4];
+        fixed (byte* address = pixels)
+        {
+            using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul), (nint)address, width * 4);
+            surface.Canvas.Scale(width / Size.X, height / Size.Y);
+            Paint(surface.Canvas);
+        }
+        return pixels;
+    }
+
+    public override string ToString() => name;
+
+    /// <summary>Paints from (0, 0) to <see cref="Size"/>, y down. A sprite overrides this or <see cref="Rasterise"/>.</summary>
+    protected virtual void Paint(SKCanvas canvas) { }
+}

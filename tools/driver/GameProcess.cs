@@ -1,0 +1,77 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Text;
+using System.Text.Json;
+
+namespace Hedgehold.Driver;
+
+/// <summary>The other end of the driver: the real executable as a child process, for flows, the tour and the benchmarks.</summary>
+public sealed class GameProcess : IDisposable
+{
+    static readonly TimeSpan LongestAnswer = TimeSpan.FromMinutes(6);
+
+    readonly Process process;
+    readonly ConcurrentQueue<string> log = new();
+
+    /// <param name="display">The X display for its window; null leaves it as it is.</param>
+    public GameProcess(IEnumerable<string> arguments, string? display = null)
+    {
+        var start = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "hedgehold.dll"), .. arguments])
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            StandardInputEncoding = new UTF8Encoding(false),
+            StandardOutputEncoding = Encoding.UTF8,
+            StandardErrorEncoding = Encoding.UTF8,
+        };
+        if (display != null) (start.Environment["DISPLAY"], start.Environment["SDL_VIDEO_DRIVER"], start.Environment["SDL_AUDIO_DRIVER"]) = (display, "x11", "dummy");
+        process = Process.Start(start)!;
+        process.ErrorDataReceived += (_, line) => log.Enqueue(line.Data ?? "");
+        process.BeginErrorReadLine();
+    }
+
+    public int Id => process.Id;
+
+    public bool HasExited => process.HasExited;
+
+    /// <summary>What it has written to standard error so far.</summary>
+    public IReadOnlyCollection<string> Log => log;
+
+    /// <summary>The logged errors, each with the first lines of its stack trace.</summary>
+    public IEnumerable<string> Errors => log.ToArray() is var lines
+        ? lines.Index().Where(line => line.Item.StartsWith("error: ")).Select(line => string.Join('\n', lines.Skip(line.Index).TakeWhile((text, i) => i == 0 || i < 6 && text.StartsWith(' '))))
+        : [];
+
+    /// <summary>Sends one command and returns its value, or throws its error.</summary>
+    public JsonElement Send(string command)
+    {
+        process.StandardInput.WriteLine(command);
+        using var watchdog = new Timer(_ => Kill(), null, LongestAnswer, Timeout.InfiniteTimeSpan);
+        string line = process.StandardOutput.ReadLine() ?? throw new DriverException($"{command}: the game ended\n{string.Join('\n', log.TakeLast(20))}");
+        var answer = JsonDocument.Parse(line).RootElement;
+        return answer.GetProperty("ok").GetBoolean() ? answer.GetProperty("value") : throw new DriverException($"{command}: {answer.GetProperty("error")}");
+    }
+
+    /// <summary>Ends its input, waits for it to exit and returns the exit code.</summary>
+    public int Finish()
+    {
+        try { process.StandardInput.Close(); }
+        catch (IOException) { }
+        if (!process.WaitForExit(TimeSpan.FromSeconds(30))) process.Kill();
+        process.WaitForExit();
+        return process.ExitCode;
+    }
+
+    public void Kill()
+    {
+        process.Kill();
+        process.WaitForExit();
+    }
+
+    public void Dispose()
+    {
+        Finish();
+        process.Dispose();
+    }
+}

@@ -1,0 +1,61 @@
+using System.Reflection;
+
+namespace Hedgehold.Driver;
+
+/// <summary>Follows "Class.field[0].property" through the running game. A step that names no member may name a node below.</summary>
+static class Paths
+{
+    const BindingFlags Declared = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    static readonly ILookup<string, Type> classes = AppDomain.CurrentDomain.GetAssemblies()
+        .Where(assembly => assembly.GetName().Name!.StartsWith("Hedgehold", StringComparison.OrdinalIgnoreCase))
+        .OrderBy(assembly => assembly.GetName().Name != "Hedgehold.Game")
+        .SelectMany(assembly => assembly.GetTypes()).Where(type => !type.IsNested).ToLookup(type => type.Name);
+
+    public static object? Follow(string path)
+    {
+        string[] steps = path.Replace("[", ".[").Split('.');
+        var type = classes[steps[0]].FirstOrDefault() ?? throw new DriverException($"no class {steps[0]}");
+        object? value = null;
+        int followed = steps.Length > 1 && TryMember(type, null, steps[1], out value) ? 2 : 1;
+        if (followed == 1) value = InstanceOf(type);
+        for (int i = followed; i < steps.Length; i++) value = Step(value ?? throw new DriverException($"{steps[i - 1]} is null in {path}"), steps[i]);
+        return value;
+    }
+
+    public static Node? NodeOf(object? value) => value as Node ?? (value as Component)?.Node;
+
+    static object? InstanceOf(Type type) => TryMember(type, null, "inst", out object? single)
+        ? single
+        : Stage.Root.InTree<Component>().FirstOrDefault(component => component.Shown && type.IsInstanceOfType(component));
+
+    static object? Step(object owner, string step)
+    {
+        if (step.StartsWith('[')) return Element(owner, step[1..^1]);
+        if (TryMember(owner.GetType(), owner, step, out object? value)) return value;
+        var node = NodeOf(owner);
+        return (object?)node?.Find(step) ?? node?.Components.FirstOrDefault(component => component.GetType().Name == step)
+            ?? throw new DriverException($"{owner.GetType().Name} has no {step}");
+    }
+
+    static object? Element(object owner, string index)
+    {
+        if (owner is IDictionary map)
+            return map[map.Keys.Cast<object>().FirstOrDefault(key => key.ToString() == index.Trim('"')) ?? throw new DriverException($"no key {index}")];
+        var items = (NodeOf(owner)?.Children ?? owner as IEnumerable ?? throw new DriverException($"{owner.GetType().Name} has no elements")).Cast<object?>().ToList();
+        return int.TryParse(index, out int at) && at >= 0 && at < items.Count ? items[at] : throw new DriverException($"no element {index} among {items.Count}");
+    }
+
+    static bool TryMember(Type? type, object? owner, string name, out object? value)
+    {
+        var flags = Declared | BindingFlags.Static | (owner == null ? 0 : BindingFlags.Instance);
+        for (value = null; type != null; type = type.BaseType)
+        {
+            if (type.GetField(name, flags) is { } field) value = field.GetValue(owner);
+            else if (type.GetProperty(name, flags) is { } property) value = property.GetValue(owner);
+            else continue;
+            return true;
+        }
+        return false;
+    }
+}

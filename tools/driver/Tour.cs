@@ -1,0 +1,68 @@
+namespace Hedgehold.Driver;
+
+/// <summary>
+/// Plays the scripts of tools/tour, each from a fresh data folder, and saves their screenshots. A script holds driver commands and:
+/// "shot NAME"; "set KEY VALUE" and "channel C" for the game's start; "include NAME" for a file of tools/tour/steps;
+/// "try COMMAND" for a command that may fail; "repeat N COMMAND; COMMAND".
+/// </summary>
+public static class Tour
+{
+    static readonly string scripts = Path.Combine(Content.Root, "..", "tools", "tour");
+
+    public static bool Run(string folder, string language, IReadOnlyCollection<string> only)
+    {
+        Directory.CreateDirectory(folder);
+        using var display = OperatingSystem.IsLinux() ? new VirtualDisplay() : null;
+        var chosen = Directory.GetFiles(scripts, "*.txt").Where(file => only.Count == 0 || only.Contains(Path.GetFileNameWithoutExtension(file)));
+        return chosen.Order().AsParallel().WithDegreeOfParallelism(3).Count(file => !Play(file, Path.GetFullPath(folder), language, display?.Name)) == 0;
+    }
+
+    static IEnumerable<(string Word, string Tail)> Read(string file) => File.ReadLines(file).Where(line => line.Trim() is not ("" or ['#', ..]))
+        .Select(Split).SelectMany(line => line.Word == "include" ? Read(Path.Combine(scripts, "steps", $"{line.Tail}.txt")) : [line]);
+
+    static (string Word, string Tail) Split(string line) => line.Trim().Split(' ', 2) is var words ? (words[0], words.ElementAtOrDefault(1) ?? "") : default;
+
+    static bool Play(string file, string folder, string language, string? display)
+    {
+        var lines = Read(file).ToList();
+        string data = Directory.CreateTempSubdirectory("hedgehold-tour-").FullName;
+        File.WriteAllLines(Path.Combine(data, "settings.yaml"), lines.Where(line => line.Word == "set").Select(line => Split(line.Tail)).Select(set => $"{set.Word}: {set.Tail}"));
+        string channel = lines.Find(line => line.Word == "channel").Tail ?? "dev";
+        var faults = new List<string>();
+        using (var game = new GameProcess(["--drive", "--stepped", "--data", data, "--language", language, "--channel", channel], display))
+        {
+            try { lines.ForEach(line => Step(game, line, folder)); }
+            catch (DriverException failure)
+            {
+                faults.Add(failure.Message);
+                if (!game.HasExited) Step(game, ("try", $"shot failed-{Path.GetFileNameWithoutExtension(file)}"), folder);
+            }
+            game.Finish();
+            faults.AddRange(game.Errors.Distinct());
+        }
+        Directory.Delete(data, recursive: true);
+        Console.Error.WriteLine($"{Path.GetFileName(file)}: {(faults.Count == 0 ? "done" : string.Join('\n', faults))}");
+        return faults.Count == 0;
+    }
+
+    static void Step(GameProcess game, (string Word, string Tail) line, string folder)
+    {
+        switch (line.Word)
+        {
+            case "set" or "channel": break;
+            case "shot":
+                game.Send("wait 0.4");
+                game.Send($"shot {Path.Combine(folder, line.Tail)}.png");
+                break;
+            case "try":
+                try { Step(game, Split(line.Tail), folder); }
+                catch (DriverException) { }
+                break;
+            case "repeat":
+                var (times, body) = Split(line.Tail);
+                foreach (string command in Enumerable.Repeat(body, int.Parse(times)).SelectMany(all => all.Split(';'))) Step(game, Split(command), folder);
+                break;
+            default: game.Send($"{line.Word} {line.Tail}"); break;
+        }
+    }
+}
