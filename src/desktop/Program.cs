@@ -1,1 +1,28 @@
-return 0;
+using Hedgehold.Desktop;
+using Hedgehold.Driver;
+
+Log.Written += (level, line) => Console.Error.WriteLine(level == LogLevel.Info ? line : $"{(level == LogLevel.Error ? "error" : "warning")}: {line}");
+
+try
+{
+    var options = Options.Parse(args);
+    switch (options.Mode)
+    {
+        case Mode.Help: Console.WriteLine(Options.Usage); break;
+        case Mode.Tour: return Tour.Run(options.Words[0], options.Language ?? "en", options.Words[1..]) ? 0 : 1;
+        case Mode.Serve: break; // LATER(LocalServer): Machine.OpenDataFolder(options.DataFolder), then run the server alone until it is signalled.
+        case Mode.Bench: break; // LATER(Bench): run the benchmarks.
+        default: Client.Run(options); break;
+    }
+    return 0;
+}
+catch (UsageFailure failure)
+{
+    Console.Error.WriteLine($"{failure.Message}\n{Options.Usage}");
+    return 2;
+}
+catch (Exception failure) when (failure.GetBaseException() is StartFailure or ContentException)
+{
+    Console.Error.WriteLine(failure.GetBaseException().Message);
+    return 1;
+}

@@ -9,6 +9,9 @@ public sealed class FrameStats
     int frames, reportedErrors;
     long bytes;
 
+    /// <summary>Whether a report has ever been asked for.</summary>
+    public bool Watched { get; private set; }
+
     public void Add(TimeSpan update, TimeSpan frame, long allocated)
     {
         (updateMs[frames % Kept], frameMs[frames % Kept]) = ((float)update.TotalMilliseconds, (float)frame.TotalMilliseconds);
@@ -27,7 +30,7 @@ public sealed class FrameStats
             ["bytesPerFrame"] = Math.Round((double)bytes / Math.Max(frames, 1), 1),
             ["errors"] = Log.ErrorCount - reportedErrors,
         };
-        (frames, bytes, reportedErrors) = (0, 0, Log.ErrorCount);
+        (frames, bytes, reportedErrors, Watched) = (0, 0, Log.ErrorCount, true);
         return report;
     }
 

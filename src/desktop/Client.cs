@@ -1,0 +1,32 @@
+using Hedgehold.Driver;
+
+namespace Hedgehold.Desktop;
+
+/// <summary>Puts the game together on this machine and runs it until it quits.</summary>
+static class Client
+{
+    const int SteppedSeed = 1;
+
+    public static void Run(Options options)
+    {
+        Content.Preload("templates", "tables", "text");
+        Machine.OpenDataFolder(options.DataFolder);
+        Machine.Describe(options);
+        Prefs.Open(Path.Combine(options.DataFolder, "preferences.json"));
+        Templates.Register(typeof(Client).Assembly);
+        Templates.Register(typeof(Game.Page).Assembly);
+        if (options.Stepped) Dice.Seed(SteppedSeed);
+
+        using var calendar = new GameCalendar(options);
+        using var window = options.Headless ? null : Window.Open();
+        // LATER(SoundDevice): using var sound = options.Headless ? null : SoundDevice.TryOpen();
+        var loop = new FrameLoop(window, calendar, options.Stepped);
+        // LATER(LocalServer): unless options.Server is set, start the embedded server on Clock.Calendar; when stepped, loop.BeforeFrame += its Step.
+        // LATER(Boot): Boot.Start with options.Channel, options.Account and options.Server, in place of this load.
+        Scenes.Load("lanuch");
+
+        if (options.Drive) DriverSession.Serve(loop, framesBetweenCommands: !options.Stepped);
+        while (!options.Drive && !App.QuitRequested) loop.Frame();
+        Stage.Shutdown();
+    }
+}

@@ -1,0 +1,90 @@
+using SDL;
+using Silk.NET.OpenGL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Hedgehold.Desktop;
+
+/// <summary>The native window with its OpenGL context.</summary>
+sealed unsafe class Window : IDisposable
+{
+    const int FirstHeight = 1280;
+
+    readonly SDL_Window* handle;
+    readonly Renderer renderer;
+    readonly WindowInput input;
+
+    Window(SDL_Window* handle)
+    {
+        this.handle = handle;
+        renderer = new Renderer(GL.GetApi(name => SDL_GL_GetProcAddress(name)));
+        input = new WindowInput(handle);
+    }
+
+    public static Window Open()
+    {
+        SDL_SetAppMetadata("Hedgehold", "1", "hedgehold");
+        // With no display at all the library falls back to a driver that shows nothing.
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy")
+            throw new StartFailure("No display was found: Hedgehold needs a desktop, or --headless");
+
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 24);
+        int height = FittingHeight();
+        var handle = SDL_CreateWindow("Hedgehold", height * 9 / 16, height,
+            SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
+        if (handle == null || SDL_GL_CreateContext(handle) == null) throw new StartFailure($"Hedgehold needs OpenGL 3.3: {SDL_GetError()}");
+        SDL_SetWindowMinimumSize(handle, 180, 320);
+        SDL_GL_SetSwapInterval(0);
+        return new Window(handle);
+    }
+
+    public void PumpEvents()
+    {
+        if (App.KeepScreenAwake == SDL_ScreenSaverEnabled()) _ = App.KeepScreenAwake ? SDL_DisableScreenSaver() : SDL_EnableScreenSaver();
+        input.Pump();
+    }
+
+    public void Draw()
+    {
+        Render();
+        SDL_GL_SwapWindow(handle);
+    }
+
+    public void SavePng(string file)
+    {
+        using var picture = Capture();
+        using var png = picture.Encode(SKEncodedImageFormat.Png, 100);
+        File.WriteAllBytes(file, png.ToArray());
+    }
+
+    /// <summary>The window as it looks now.</summary>
+    public SKBitmap Capture()
+    {
+        var picture = renderer.ReadPixels(Render());
+        SDL_GL_SwapWindow(handle);
+        return picture;
+    }
+
+    public void Dispose() => SDL_DestroyWindow(handle);
+
+    /// <summary>Leaves room for a title bar, unless the screen is exactly the canvas's shape.</summary>
+    static int FittingHeight()
+    {
+        SDL_Rect screen;
+        if (!SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &screen)) return FirstHeight;
+        if (screen.w * 16 == screen.h * 9) return screen.h;
+        return Math.Min(Math.Min(FirstHeight, screen.h * 15 / 16), screen.w * 16 / 9) / 16 * 16;
+    }
+
+    Viewport Render()
+    {
+        int width, height;
+        SDL_GetWindowSizeInPixels(handle, &width, &height);
+        var view = Viewport.Within(width, height);
+        renderer.Draw(view);
+        return view;
+    }
+}

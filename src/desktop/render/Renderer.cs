@@ -1,0 +1,42 @@
+using Silk.NET.OpenGL;
+using SkiaSharp;
+
+namespace Hedgehold.Desktop;
+
+/// <summary>One picture of the game: the world, and the interface on top of it.</summary>
+sealed class Renderer(GL gl)
+{
+    static readonly Color Border = Color.Parse("ink");
+
+    readonly DrawList list = new();
+    readonly QuadRenderer quads = new(gl);
+
+    public void Draw(Viewport view)
+    {
+        list.Record(view.Density);
+        Textures.Sync(gl);
+        gl.Disable(EnableCap.ScissorTest);
+        gl.ClearColor(Border.R, Border.G, Border.B, 1);
+        gl.Clear(ClearBufferMask.ColorBufferBit);
+        // LATER(World): draw the world into the viewport here.
+
+        quads.Load(list.Vertices);
+        quads.Begin(view);
+        foreach (ref readonly var batch in list.Batches)
+        {
+            var (x, y, width, height) = view.ToPixels(batch.Clip);
+            gl.Scissor(x, y, (uint)width, (uint)height);
+            // LATER(World): a batch with Embedded is a model inside a page: draw it, then quads.Begin(view) again.
+            if (batch.Embedded == null) quads.Draw(batch);
+        }
+    }
+
+    public unsafe SKBitmap ReadPixels(Viewport view)
+    {
+        var picture = new SKBitmap(view.WindowWidth, view.WindowHeight, SKColorType.Rgb888x, SKAlphaType.Opaque);
+        // OpenGL counts rows from the bottom.
+        for (int row = 0; row < picture.Height; row++)
+            gl.ReadPixels(0, picture.Height - 1 - row, (uint)picture.Width, 1, PixelFormat.Rgba, PixelType.UnsignedByte, (void*)picture.GetAddress(0, row));
+        return picture;
+    }
+}

@@ -1,0 +1,107 @@
+using System.Globalization;
+using System.Text.Json;
+using Hedgehold.Driver;
+
+namespace Hedgehold.Tests;
+
+/// <summary>
+/// The real executable, headless on the stepped clock, in a data folder of its own. Any error that it logs fails the test.
+/// Steps that several flows share are extension methods in the files of their features.
+/// </summary>
+public sealed class GameRun : IDisposable
+{
+    /// <summary>A Wednesday morning, far from any daily reset.</summary>
+    public const string CalendarStart = "2027-03-10T10:00:00Z";
+
+    readonly List<string> expectedErrors = [];
+    readonly string[] arguments;
+
+    /// <param name="options">More command-line options; they win over English and the dev channel.</param>
+    /// <param name="settings">Lines for the data folder's settings.yaml.</param>
+    public GameRun(string options = "", params string[] settings)
+    {
+        File.WriteAllLines(Path.Combine(DataFolder, "settings.yaml"), [$"driver.calendarStart: {CalendarStart}", .. settings]);
+        arguments = ["--headless", "--drive", "--data", DataFolder, "--language", "en", "--channel", "dev", .. options.Split(' ', StringSplitOptions.RemoveEmptyEntries)];
+        Process = new GameProcess(arguments);
+    }
+
+    public string DataFolder { get; } = Directory.CreateTempSubdirectory("hedgehold-flow-").FullName;
+
+    public GameProcess Process { get; private set; }
+
+    public string[] Texts => [.. Send("texts").EnumerateArray().Select(text => text.GetString()!)];
+
+    public JsonElement Send(string command)
+    {
+        try { return Process.Send(command); }
+        catch (DriverException failure) when (!Process.HasExited)
+        {
+            throw new DriverException($"{failure.Message}\non screen: {Process.Send("texts")}\n{string.Join('\n', Process.Errors.Take(3))}");
+        }
+    }
+
+    /// <summary>Sends a command that is allowed to fail, and returns whether it worked.</summary>
+    public bool Try(string command)
+    {
+        try { return Process.Send(command) is { }; }
+        catch (DriverException) when (!Process.HasExited) { return false; }
+    }
+
+    /// <summary>Waits until the target is shown, and taps it.</summary>
+    public void Tap(string target)
+    {
+        Until(target);
+        Send($"tap {target}");
+    }
+
+    public void Drag(string from, string to) => Send($"drag {from} {to}");
+
+    public void Type(string field, string text)
+    {
+        Tap(field);
+        Send($"type {text}");
+    }
+
+    public void Back() => Send("back");
+
+    public void Wait(double seconds) => Send($"wait {Number(seconds)}");
+
+    public void Until(string target, double seconds = 10) => Send($"until {target} {Number(seconds)}");
+
+    public void Skip(TimeSpan time) => Send($"skip {Number(time.TotalSeconds)}");
+
+    public void Pause(double seconds) => Send($"pause {Number(seconds)}");
+
+    public string Text(string path) => Send($"get {path}").ToString();
+
+    public int Int(string path) => int.Parse(Text(path), CultureInfo.InvariantCulture);
+
+    /// <summary>A flag's value, or whether a node or component is shown.</summary>
+    public bool Is(string path) => Send($"get {path}").ValueKind == JsonValueKind.True;
+
+    /// <summary>Lets errors that contain this text pass, for a flow that provokes them.</summary>
+    public void ExpectError(string part) => expectedErrors.Add(part);
+
+    /// <summary>Quits, or kills, the game and starts it again on the same data folder.</summary>
+    public void Restart(bool kill = false)
+    {
+        if (kill) Process.Kill();
+        Stop();
+        Process = new GameProcess(arguments);
+    }
+
+    public void Dispose()
+    {
+        try { Stop(); }
+        finally { Directory.Delete(DataFolder, recursive: true); }
+    }
+
+    static string Number(double value) => value.ToString(CultureInfo.InvariantCulture);
+
+    void Stop()
+    {
+        Process.Dispose();
+        string[] errors = [.. Process.Errors.Where(error => !expectedErrors.Exists(error.Contains)).Distinct().Take(5)];
+        Assert.True(errors.Length == 0, string.Join('\n', errors));
+    }
+}
