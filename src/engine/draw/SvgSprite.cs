@@ -61,7 +61,7 @@ sealed partial class SvgSprite : Sprite
     Color Shade(string name) => name switch
     {
         "base" => tone,
-        "light" => Color.Lerp(tone, new Color(1, 1, 0.9f), 0.36f),
+        "light" => Color.Lerp(tone * new Color(1.2f, 1.2f, 1.2f), new Color(1, 1, 0.9f), 0.24f),
         "dark" => tone * new Color(0.86f, 0.76f, 0.86f),
         "deep" => tone * new Color(0.66f, 0.52f, 0.68f),
         _ => Theme.Palette.TryGetValue(name, out var color) ? color : throw new ContentException($"content/{file}: '{name}' is not in the palette"),
