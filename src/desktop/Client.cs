@@ -19,7 +19,7 @@ static class Client
 
         using var calendar = new GameCalendar(options);
         using var window = options.Headless ? null : Window.Open();
-        // LATER(SoundDevice): using var sound = options.Headless ? null : SoundDevice.TryOpen();
+        using var sound = options.Headless ? null : SoundDevice.TryOpen();
         var loop = new FrameLoop(window, calendar, options.Stepped);
         // LATER(LocalServer): unless options.Server is set, start the embedded server on Clock.Calendar; when stepped, loop.BeforeFrame += its Step.
         // LATER(Boot): Boot.Start with options.Channel, options.Account and options.Server, in place of this load.
