@@ -1,0 +1,56 @@
+namespace Hedgehold.Game;
+
+public partial class channel
+{
+    /// <summary>Where the last advertisement was asked for, and for what.</summary>
+    public string ad_from = "", ad_rewards = "";
+
+    /// <summary>Shows a rewarded advertisement with the music off. <paramref name="onGetReward"/> asks the server for the reward.</summary>
+    public void ShowAd(Action onGetReward, string? adfrom = "", string? adrewards = "")
+    {
+        void Reward()
+        {
+            onGetReward();
+            Servers.SendMsg(Msg.AdWatched);
+        }
+
+        if (channelId == ConfiguredId && cur_config.adBtn == 1)
+        {
+            Reward();
+            return;
+        }
+        (ad_from, ad_rewards) = (adfrom ?? "", adrewards ?? "");
+        MuteMusic();
+        TipsAlert.inst.LGTipsText("广告加载中");
+        ShowAdImplement(Reward, onClose: EndAd, onSkip: EndAd);
+    }
+
+    public void ShowAdDefault()
+    {
+        GameMain.inst.ReportAd(ad_from, ad_rewards, "失败");
+        Log.Info("look ad default");
+    }
+
+    /// <summary>The music comes back when the waiting tip gives up, should the advertisement never come.</summary>
+    void MuteMusic()
+    {
+        if (AudioMgr.MusicEnable)
+        {
+            (AudioMgr.MusicEnable, AudioMgr.inst.n) = (false, 1);
+            Log.Info("music off for an advertisement");
+        }
+        Cancel(RestoreMusic);
+        After(TipsAlert.LimitSeconds, RestoreMusic);
+    }
+
+    void RestoreMusic()
+    {
+        if (AudioMgr.inst.n != 0) (AudioMgr.MusicEnable, AudioMgr.inst.n) = (true, 0);
+    }
+
+    void EndAd()
+    {
+        TipsAlert.inst.Hide();
+        RestoreMusic();
+    }
+}

@@ -1,0 +1,39 @@
+namespace Hedgehold.Game;
+
+/// <summary>The toast. Its template fades it in and out.</summary>
+public sealed class MessageAlert : Component
+{
+    const float Seconds = 2.2f;
+
+    public static MessageAlert inst = null!;
+
+    public required Text showTipsText;
+
+    public MessageAlert() => inst = this;
+
+    /// <summary>Shows a text as it is.</summary>
+    public static void Show(string text)
+    {
+        inst.Hide();
+        inst.showTipsText.Value = text;
+        inst.Show();
+    }
+
+    /// <summary>Shows a Chinese text in the player's language.</summary>
+    public static void Toast(string chinese) => Show(LocalLanguage.L(chinese));
+
+    /// <summary>Toasts the Chinese text listed for a reply's error code, if any. True when the code is an error, listed or not.</summary>
+    /// <example><c>if (MessageAlert.ShowError(res.error, (1, "金币不够"), (2, "钻石不够"))) return;</c></example>
+    public static bool ShowError(long code, params ReadOnlySpan<(long Code, string Text)> texts)
+    {
+        foreach (var listed in texts)
+        {
+            if (listed.Code == code) Toast(listed.Text);
+        }
+        return code != 0;
+    }
+
+    protected override void OnShow() => After(Seconds, Hide);
+
+    protected override void OnHide() => CancelAll();
+}

@@ -1,0 +1,13 @@
+namespace Hedgehold.Game;
+
+/// <summary>The title screen's second notice: how the game is played.</summary>
+public sealed class showNotice : Component
+{
+    public static showNotice inst = null!;
+
+    public required Button mBtn_close;
+
+    public showNotice() => inst = this;
+
+    protected override void OnLoad() => mBtn_close.OnClick(Hide);
+}

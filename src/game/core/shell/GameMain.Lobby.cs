@@ -1,0 +1,63 @@
+namespace Hedgehold.Game;
+
+// Putting the lobby's pages away for a battle, and back in order for a new login.
+public sealed partial class GameMain
+{
+    /// <summary>The page to reopen after a battle: 1 shop, 2 heroes, 3 lobby, 4 events, 5 guild.</summary>
+    public int FromPageTo = 3;
+
+    public void ClosePage()
+    {
+        // LATER(UIdashiMain): UIdashiMain.inst.Hide();
+        // LATER(UIfightmainpage): UIfightmainpage.inst.Hide();
+        // LATER(UIselectbtns): UIselectbtns.inst.Hide();
+        // LATER(UIshopmainpage): UIshopmainpage.inst.Hide();
+        // LATER(hero popups): hide both
+        // LATER(BgItemMove): BgItemMove.inst.Hide();
+        // LATER(UIheromainpage): UIheromainpage.inst.Hide();
+        // LATER(events page): hide it
+    }
+
+    public void PlayGameFromTo()
+    {
+        Component? page = FromPageTo switch
+        {
+            // LATER(UIshopmainpage): 1 => UIshopmainpage.inst,
+            // LATER(UIheromainpage): 2 => UIheromainpage.inst,
+            // LATER(UIfightmainpage): 3 => UIfightmainpage.inst,
+            // LATER(events page): 4 => its inst,
+            // LATER(GuildPage): 5 => GuildPage.inst,
+            _ => null,
+        };
+        page?.Show();
+    }
+
+    public void CleanData()
+    {
+        // LATER(BaoxiangSlot): foreach (var slot in UIfightmainpage.inst.mTboxs) slot.ReceviedRewards();
+        // LATER(BgItemMove, UIselectbtns, UIfightmainpage): show all three
+        // LATER(chest alert): hide it if it exists
+        // LATER(UIshopmainpage): UIshopmainpage.inst.Hide();
+        // LATER(RecRewards): RecRewards.inst.Hide();
+        // LATER(buy_active): buy_active.inst.Hide();
+        // LATER(GrowthplanPage): GrowthplanPage.inst.Hide();
+        // LATER(FirstPayPage): FirstPayPage.inst.Hide();
+        // LATER(AdTask): AdTask.inst.Hide();
+        // LATER(CumelativePay): CumelativePay.inst.Hide();
+        // LATER(flower_page): flower_page.inst.Hide();
+        // LATER(UIjiesuan): UIjiesuan.inst.Hide();
+        // LATER(random-arena pages): hide both
+        // LATER(UIheromainpage): UIheromainpage.inst.ReConnect();
+        // LATER(UIdashiMain): UIdashiMain.inst.Hide();
+        // LATER(UIselectbtns): switch the events toggle off and the lobby toggle on
+    }
+
+    /// <summary>The account has been logged out.</summary>
+    public void ClearDataLogin()
+    {
+        CleanData();
+        // LATER(UIatking): UIatking.inst.Hide();
+        (UILogin.inst.LoginOnce, UILogin.LoginCmpt) = (0, false);
+        // LATER(UIshopmainpage): set its list version to 0
+    }
+}
