@@ -1,7 +1,7 @@
 namespace Hedgehold.Game;
 
 /// <summary>The title screen's announcement.</summary>
-public sealed class Notice : Component
+public sealed class Notice : Page
 {
     public static Notice inst = null!;
 
@@ -32,7 +32,7 @@ public sealed class Notice : Component
         Show();
     }
 
-    protected override void OnLoad() => mBtn_close.OnClick(Hide);
+    protected override void OnLoad() => CloseWith(mBtn_close);
 
     protected override void OnStart() => qq_text.Active = channel.inst.cur_config.openQQtext == 0;
 }

@@ -1,7 +1,7 @@
 namespace Hedgehold.Game;
 
 /// <summary>The one modal overlay: waiting, matching, confirming, rating and quitting. The last opener wins.</summary>
-public sealed class TipsAlert : Component
+public sealed class TipsAlert : Page
 {
     /// <summary>How long <see cref="LGTipsText"/> stays.</summary>
     public const float LimitSeconds = 15;
@@ -89,16 +89,17 @@ public sealed class TipsAlert : Component
         // LATER(AlertFight): RefreshMiddleBgIcon() on both popups of the matchmaking dialog
     }
 
+    /// <summary>Cancels a question. A wait cannot be backed out of.</summary>
+    public override bool OnBack() => !dialog.Active || mQuitgameObj.Active || base.OnBack();
+
     protected override void OnLoad()
     {
-        mBtnTips1.OnClick(Confirm);
-        mBtnTips2.OnClick(Hide);
-        mBtnPipeiCancle.OnClick(CancelMatching);
-        mFiveStarBtn.OnClick(Rate);
-        mFiveStar_canclebtn.OnClick(Hide);
-        mQuitBtn.OnClick(App.Quit);
-        e_btn_sure.OnClick(App.Quit);
-        e_btn_cancle.OnClick(Hide);
+        CloseWith(mBtnTips2, mFiveStar_canclebtn, e_btn_cancle);
+        mBtnTips1.OnTap(Confirm);
+        mBtnPipeiCancle.OnTap(CancelMatching);
+        mFiveStarBtn.OnTap(Rate);
+        mQuitBtn.OnTap(App.Quit);
+        e_btn_sure.OnTap(App.Quit);
         NetSession.mMsgL[Msg.MatchCancelReply] = (_, body, _) => OnMatchCancelled(body.readu32());
     }
 

@@ -1,7 +1,7 @@
 namespace Hedgehold.Game;
 
 /// <summary>The title screen's second notice: how the game is played.</summary>
-public sealed class showNotice : Component
+public sealed class showNotice : Page
 {
     public static showNotice inst = null!;
 
@@ -9,5 +9,5 @@ public sealed class showNotice : Component
 
     public showNotice() => inst = this;
 
-    protected override void OnLoad() => mBtn_close.OnClick(Hide);
+    protected override void OnLoad() => CloseWith(mBtn_close);
 }

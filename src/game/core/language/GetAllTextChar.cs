@@ -17,7 +17,7 @@ public sealed class GetAllTextChar : Component
     protected override void OnStart()
     {
         ids = [.. Node.InTree<Text>()];
-        Templates.Create<Button>("core/language/export_button", Node).OnClick(Export);
+        Templates.Create<Button>("core/language/export_button", Node).OnTap(Export);
     }
 
     static void Export()

@@ -23,8 +23,8 @@ public sealed class Login_bg : Component
 
     protected override void OnLoad()
     {
-        btn_gg.OnClick(() => Notice.inst.Show());
-        shownotice.OnClick(() => showNotice.inst.Show());
+        btn_gg.OnTap(() => Notice.inst.Show());
+        shownotice.OnTap(() => showNotice.inst.Show());
     }
 
     protected override void OnShow() => Tip.Hide();

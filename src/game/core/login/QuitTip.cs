@@ -17,7 +17,7 @@ public sealed class QuitTip : Component
         Run(CountDown());
     }
 
-    protected override void OnLoad() => Tip_btn.OnClick(App.Quit);
+    protected override void OnLoad() => Tip_btn.OnTap(App.Quit);
 
     IEnumerator CountDown()
     {

@@ -3,7 +3,7 @@ using System.Text;
 namespace Hedgehold.Game;
 
 /// <summary>Names a new account, or, with its close button shown, renames the player.</summary>
-public sealed class UIChangeName : Component
+public sealed class UIChangeName : Page
 {
     /// <summary>In bytes of UTF-8. It is the server that enforces it.</summary>
     public const int LongestName = 20;
@@ -48,11 +48,15 @@ public sealed class UIChangeName : Component
         mTiptext.SetLG($"剩下{Math.Max(0, LongestName - Encoding.UTF8.GetByteCount(counted))}字符");
     }
 
+    /// <summary>A new account cannot back out of being named.</summary>
+    public override bool OnBack() => !btn_Close.Active || base.OnBack();
+
     protected override void OnLoad()
     {
-        btn_Close.OnClick(Hide);
-        btn_Sure.OnClick(Confirm);
-        mRandname_btn.OnClick(RandName);
+        CloseWith(btn_Close);
+        btn_Sure.OnTap(Confirm);
+        mInputName.Submitted += Confirm;
+        mRandname_btn.OnTap(RandName);
         NetSession.Handle<Protocal.create_account.res>(Msg.CreateAccountReply, OnCreated);
         NetSession.Handle<Protocal.account_rn.res>(Msg.RenameReply, OnRenamed);
     }

@@ -12,14 +12,11 @@ public sealed partial class Servers
     // LATER(scenesManager): => scenesManager.inst;
     static bool InBattleScene => false;
 
-    // LATER(BattleReview): whether a replay is playing, if BattleReview knows better than the shell's flag
     static bool InLiveBattle => InBattleScene && !GameMain.inst.mPlaymovie;
 
     /// <summary>Asks a battle server for the state of the player's running battle. The shell takes up the reply.</summary>
-    public static void RequestRestore(NetSession ns)
-    {
-        // LATER(Protocal.battle_restore_req): ns.Send_Msg(new Protocal.battle_restore_req { pid = UILogin.loginRes.pid }, Msg.BattleRestore);
-    }
+    public static void RequestRestore(NetSession ns) =>
+        ns.Send_Msg(new Protocal.battle_restore_req { pid = UILogin.loginRes.pid }, Msg.BattleRestore);
 
     public void OnNetError(NetSession ns) => Run(ReConnect(ns));
 

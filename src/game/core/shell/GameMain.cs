@@ -24,6 +24,9 @@ public sealed partial class GameMain : Component
     /// <summary>One picture a tier.</summary>
     public required Sprite[] mAllExpLvlIcon;
 
+    /// <summary>The marks of a hero's stars on the board, from one star up.</summary>
+    public Sprite[] mAllStarsSprite = [];
+
     /// <summary>A replay is playing.</summary>
     public bool mPlaymovie;
 
@@ -66,7 +69,7 @@ public sealed partial class GameMain : Component
 
     public Sprite GetLvlIconByExp(int exp) => AccountLvl.ForTier(mAllExpLvlIcon, exp);
 
-    /// <summary>Scrolls once a new row has been laid out, and hides its first two parts until then so that it does not jump.</summary>
+    /// <summary>Scrolls (0 is the bottom, 1 the top) once a new row is laid out, and hides the row's parts until then.</summary>
     public IEnumerator SetScrollBarPos(ScrollView view, float pos, Node? dataobj) =>
         ScrollWhenLaidOut(view, pos, dataobj ? [.. dataobj.Parent!.Parent!.Children.Take(2)] : []);
 
@@ -74,7 +77,6 @@ public sealed partial class GameMain : Component
 
     protected override void OnCreate()
     {
-        Node.KeepAcrossScenes();
         (App.FrameRate, App.KeepScreenAwake) = (45, true);
         dbconfig.Load();
         // LATER(CommonEff): Templates.Create("CommonEff").KeepAcrossScenes();
@@ -84,9 +86,9 @@ public sealed partial class GameMain : Component
         // LATER(Mail): Mail.inst.Init();
     }
 
+    /// <summary>An open page, such as the menu, has taken the back key before it gets here.</summary>
     protected override void OnUpdate()
     {
-        // LATER(menu page, random-arena battle page): not while either is shown
         if (Input.BackPressed && UILogin.LoginCmpt && !mSecPage) TipsAlert.inst.ExitGame(channel.IsPublisher ? 1 : 2);
     }
 
@@ -94,7 +96,7 @@ public sealed partial class GameMain : Component
     {
         foreach (var node in hidden) node.Hide();
         for (int frame = 0; frame < 3; frame++) yield return null;
-        view.Position = pos;
+        view.Fraction = 1 - pos;
         foreach (var node in hidden) node.Show();
     }
 }

@@ -1,0 +1,30 @@
+namespace Hedgehold.Tests;
+
+public static class LoginSteps
+{
+    /// <summary>From the start of the game into the lobby: names the account if it is new, closes the notice and taps the title.</summary>
+    /// <param name="name">The new account's name; null takes the one the game proposes.</param>
+    public static GameRun EnterLobby(this GameRun game, string? name = null)
+    {
+        game.Until("Login_bg.prompt", 30);
+        if (game.Is("UIChangeName"))
+        {
+            if (name != null) game.Type("UIChangeName.mInputName", name);
+            game.Tap("UIChangeName.btn_Sure");
+        }
+        game.WaitFor(() => game.Is("UILogin.LoginCmpt"));
+        if (game.Is("Notice")) game.Tap("Notice.mBtn_close");
+        game.Tap("Login_bg.prompt");
+        return game;
+    }
+
+    /// <summary>Lets frames run until something that the driver's "until" cannot name holds.</summary>
+    public static void WaitFor(this GameRun game, Func<bool> condition, double seconds = 30)
+    {
+        for (double waited = 0; !condition(); waited += 0.1)
+        {
+            if (waited > seconds) Assert.Fail($"waited in vain; on screen: {string.Join(" | ", game.Texts)}");
+            game.Wait(0.1);
+        }
+    }
+}
