@@ -22,8 +22,7 @@ static class Client
         using var sound = options.Headless ? null : SoundDevice.TryOpen();
         var loop = new FrameLoop(window, calendar, options.Stepped);
         // LATER(LocalServer): unless options.Server is set, start the embedded server on Clock.Calendar; when stepped, loop.BeforeFrame += its Step.
-        // LATER(Boot): Boot.Start with options.Channel, options.Account and options.Server, in place of this load.
-        Scenes.Load("lanuch");
+        Game.Boot.Start(options.Channel, options.Account, options.Server);
 
         if (options.Drive) DriverSession.Serve(loop, framesBetweenCommands: !options.Stepped);
         while (!options.Drive && !App.QuitRequested) loop.Frame();
