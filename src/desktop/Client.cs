@@ -21,8 +21,8 @@ static class Client
         using var window = options.Headless ? null : Window.Open();
         using var sound = options.Headless ? null : SoundDevice.TryOpen();
         var loop = new FrameLoop(window, calendar, options.Stepped);
-        // LATER(LocalServer): unless options.Server is set, start the embedded server on Clock.Calendar; when stepped, loop.BeforeFrame += its Step.
-        Game.Boot.Start(options.Channel, options.Account, options.Server);
+        using var server = options.Server == null ? LocalHost.Embed(options, loop, SteppedSeed) : null;
+        Game.Boot.Start(options.Channel, options.Account, options.Server ?? (LocalServer.Server.Host, server!.Port));
 
         if (options.Drive) DriverSession.Serve(loop, framesBetweenCommands: !options.Stepped);
         while (!options.Drive && !App.QuitRequested) loop.Frame();

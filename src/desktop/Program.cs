@@ -10,7 +10,7 @@ try
     {
         case Mode.Help: Console.WriteLine(Options.Usage); break;
         case Mode.Tour: return Tour.Run(options.Words[0], options.Language ?? "en", options.Words[1..]) ? 0 : 1;
-        case Mode.Serve: break; // LATER(LocalServer): Machine.OpenDataFolder(options.DataFolder), then run the server alone until it is signalled.
+        case Mode.Serve: LocalHost.Serve(options); break;
         case Mode.Bench: break; // LATER(Bench): run the benchmarks.
         default: Client.Run(options); break;
     }

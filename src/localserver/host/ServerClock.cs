@@ -3,25 +3,16 @@ using System.Diagnostics;
 namespace Hedgehold.LocalServer;
 
 /// <summary>Running time, which paces battles, and the calendar, which can be skipped ahead without hurrying them.</summary>
-public sealed class ServerClock
+public sealed class ServerClock(Func<double> runningSeconds, Func<DateTime> calendar)
 {
     public const int SecondsPerDay = 86400;
 
-    readonly DateTime? steppedStart;
-    readonly long started = Stopwatch.GetTimestamp();
     double stepped, skipped;
 
-    ServerClock(DateTime? steppedStart) => this.steppedStart = steppedStart;
-
-    public static ServerClock Real() => new(null);
-
-    /// <summary>A clock that stands still except for <see cref="Advance"/>.</summary>
-    public static ServerClock Stepped(DateTime start) => new(start);
-
     /// <summary>Running time since the start.</summary>
-    public double Seconds => steppedStart is null ? Stopwatch.GetElapsedTime(started).TotalSeconds : stepped;
+    public double Seconds => runningSeconds() + stepped;
 
-    public DateTime UtcNow => (steppedStart?.AddSeconds(stepped) ?? DateTime.UtcNow).AddSeconds(skipped);
+    public DateTime UtcNow => calendar().AddSeconds(stepped + skipped);
 
     /// <summary>The calendar in seconds since 1970.</summary>
     public long Now => UnixSeconds(UtcNow);
@@ -30,6 +21,15 @@ public sealed class ServerClock
     public int Today => (int)(Now / SecondsPerDay);
 
     public long NextMidnight => (Today + 1L) * SecondsPerDay;
+
+    public static ServerClock Real(Func<DateTime>? calendar = null)
+    {
+        var watch = Stopwatch.StartNew();
+        return new(() => watch.Elapsed.TotalSeconds, calendar ?? (() => DateTime.UtcNow));
+    }
+
+    /// <summary>A clock that stands still except for <see cref="Advance"/> and <see cref="Skip"/>.</summary>
+    public static ServerClock Stepped(DateTime start) => new(() => 0, () => start);
 
     public void Advance(double seconds) => stepped += seconds;
 

@@ -1,0 +1,62 @@
+using System.Net.Sockets;
+using System.Runtime.InteropServices;
+using Hedgehold.LocalServer;
+
+namespace Hedgehold.Desktop;
+
+/// <summary>Runs the local server, inside the game or alone.</summary>
+static class LocalHost
+{
+    /// <summary>On the stepped clock the server takes its turn before each frame; otherwise it has a thread.</summary>
+    public static Server Embed(Options options, FrameLoop loop, int steppedSeed)
+    {
+        if (!options.Stepped) return InBackground(Describe(options) with { Clock = ServerClock.Real(Clock.Calendar) });
+
+        var server = Start(Describe(options) with { Clock = new ServerClock(() => Clock.RealSeconds, Clock.Calendar), Seed = steppedSeed });
+        loop.BeforeFrame += server.Step;
+        return server;
+    }
+
+    public static void Serve(Options options)
+    {
+        Machine.OpenDataFolder(options.DataFolder);
+        using var stop = new ManualResetEventSlim();
+        void Stop(PosixSignalContext signal)
+        {
+            signal.Cancel = true;
+            stop.Set();
+        }
+
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+        using var server = InBackground(Describe(options) with { Port = options.Port ?? Settings.GetInt("server.port") });
+        Console.WriteLine($"Listening on {Server.Host}:{server.Port}");
+        stop.Wait();
+    }
+
+    static ServerOptions Describe(Options options) => new()
+    {
+        ContentFolder = Content.Root,
+        DataFolder = options.DataFolder,
+        Settings = new Dictionary<string, string>(Settings.All),
+        Log = (severity, line) =>
+        {
+            if (severity == Severity.Error) Log.Error($"server: {line}");
+            else Log.Info($"server: {line}");
+        },
+    };
+
+    static Server InBackground(ServerOptions options)
+    {
+        var server = Start(options);
+        server.RunInBackground();
+        return server;
+    }
+
+    static Server Start(ServerOptions options)
+    {
+        try { return new Server(options); }
+        catch (SocketException failure) { throw new StartFailure($"The local server cannot listen on port {options.Port}: {failure.Message}"); }
+        catch (IOException failure) { throw new StartFailure($"The local server cannot start: {failure.Message} Choose another folder with --data."); }
+    }
+}
