@@ -36,5 +36,8 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
     /// <summary>The bytes red, green, blue and alpha in memory order, the colours multiplied by alpha.</summary>
     public uint ToPremultiplied() => Byte(R * A) | Byte(G * A) << 8 | Byte(B * A) << 16 | Byte(A) << 24;
 
+    /// <summary>The reverse of <see cref="ToPremultiplied"/> for a colour without transparency.</summary>
+    public static Color FromOpaque(uint bytes) => new((bytes & 0xFF) / 255f, (bytes >> 8 & 0xFF) / 255f, (bytes >> 16 & 0xFF) / 255f);
+
     static uint Byte(float channel) => (uint)(Math.Clamp(channel, 0, 1) * 255 + 0.5f);
 }

@@ -5,7 +5,7 @@ namespace Hedgehold.Engine;
 public sealed class Camera : Component
 {
     static readonly List<Camera> shown = [];
-    static readonly Vector2 HalfCanvas = new(540, 960);
+    static readonly Vector2 HalfCanvas = Canvas.Bounds.Max;
 
     public static IReadOnlyList<Camera> All => shown;
 

@@ -1,12 +1,9 @@
 namespace Hedgehold.Engine;
 
 /// <summary>Something with a place in space. The camera draws it, unless it stands under the interface canvas.</summary>
-public abstract class Visual : Component
+public abstract class Visual : Graphic
 {
     internal static readonly List<Visual> All = [];
-
-    /// <summary>Multiplied into its own colours; an alpha below 1 makes it translucent.</summary>
-    public Color Color { get; set; } = Color.White;
 
     internal bool InInterface => Node.InParents<Canvas>() != null;
 

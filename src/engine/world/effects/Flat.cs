@@ -20,6 +20,8 @@ public abstract class Flat : Visual
     /// <summary>How many times the sprite fits across and up; a tenth shows one cell of a 10 × 10 sheet.</summary>
     public Vector2 Tiling { get; set; } = Vector2.One;
 
+    public override void Draw(DrawList list) => Paint(CanvasPainter.For(list), Color with { A = Color.A * list.Alpha });
+
     internal abstract int DefaultOrder { get; }
 
     internal abstract void Paint(QuadPainter painter, Color color);
@@ -29,7 +31,7 @@ public abstract class Flat : Visual
 }
 
 /// <summary>Takes quads in world space, for the camera or for the interface.</summary>
-abstract class QuadPainter
+public abstract class QuadPainter
 {
     public static readonly Rect WholeSprite = new(Vector2.Zero, Vector2.One);
 
@@ -40,8 +42,8 @@ abstract class QuadPainter
     public Vector3 Forward { get; protected set; } = Vector3.UnitZ;
 
     /// <summary>The corners go round from the sprite's bottom left through its bottom right.</summary>
-    public abstract void Add(Sprite? sprite, Vector3 a, Vector3 b, Vector3 c, Vector3 d, Rect area, uint color);
+    internal abstract void Add(Sprite? sprite, Vector3 a, Vector3 b, Vector3 c, Vector3 d, Rect area, uint color);
 
-    public void Add(Sprite? sprite, Vector3 centre, Vector3 halfRight, Vector3 halfUp, Rect area, uint color) =>
+    internal void Add(Sprite? sprite, Vector3 centre, Vector3 halfRight, Vector3 halfUp, Rect area, uint color) =>
         Add(sprite, centre - halfRight - halfUp, centre + halfRight - halfUp, centre + halfRight + halfUp, centre - halfRight + halfUp, area, color);
 }

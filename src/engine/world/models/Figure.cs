@@ -36,6 +36,20 @@ sealed class Figure
 
     public static Figure Load(string path) => loaded.GetOrAdd(path, static path => new Figure(Content.Read($"models/{path}.yaml")));
 
+    /// <summary>Builds the actors' meshes on a spare core. A broken file is reported when it is first used.</summary>
+    public static void Preload() => Task.Run(() =>
+    {
+        foreach (string file in Content.List("models/actor"))
+        {
+            try { _ = Load(file["models/".Length..^".yaml".Length]) is { Fine: { }, Coarse: { } }; }
+            catch (ContentException) { }
+        }
+    });
+
+    /// <summary>Turns a figure to face a viewer who looks along +z.</summary>
+    public static Matrix4x4 Posed(float turn, float tilt) =>
+        Matrix4x4.CreateRotationY(float.DegreesToRadians(180 + turn)) * Matrix4x4.CreateRotationX(float.DegreesToRadians(-tilt));
+
     /// <summary>The file that a "use" names, with its parameters filled in from the keys beside it.</summary>
     public static Data Used(Data user)
     {

@@ -48,6 +48,31 @@ public sealed class Model : Visual
     /// <summary>Lights the figure up for a moment, as when it is hit.</summary>
     public void Flash(Color? color = null) => (flashColor, flashEnd) = (color ?? new Color(1, 1, 1, 0.7f), Clock.GameSeconds + FlashSeconds);
 
+    public static void Preload() => Figure.Preload();
+
+    public override void Draw(DrawList list)
+    {
+        if (Figure != null) list.Embed(this);
+    }
+
+    /// <summary>Fills a batch with the model as it stands on its page, the canvas reaching from -1 to 1.</summary>
+    public void PoseOnCanvas(ToonBatch batch)
+    {
+        var holder = Node;
+        while (holder.Size == default && holder.Parent != null) holder = holder.Parent;
+        var toCanvas = Node.ToCanvas;
+        batch.Begin(new Matrix4x4(toCanvas * Matrix3x2.CreateScale(Vector2.One / Canvas.Bounds.Max)) { M33 = 0.5f / holder.Size.Length() }, Quaternion.Identity);
+        if (Figure?.Fine is not { } mesh || !Matrix4x4.Invert(Node.WorldMatrix, out var toModel)) return;
+
+        var extent = mesh.Max - mesh.Min;
+        var (sinTurn, cosTurn) = MathF.SinCos(float.DegreesToRadians(Turn));
+        var (sinTilt, cosTilt) = MathF.SinCos(float.DegreesToRadians(Tilt));
+        var room = holder.Size / new Vector2(new Vector2(extent.X * cosTurn, extent.Z * sinTurn).Length(), extent.Y * cosTilt + extent.Z * Math.Abs(sinTilt) / 2);
+        var fit = Matrix4x4.CreateTranslation(-(mesh.Min + mesh.Max) / 2) * Figure.Posed(Turn, Tilt) * Matrix4x4.CreateScale(Math.Min(room.X, room.Y))
+            * Matrix4x4.CreateTranslation(new Vector3(Node.Box.Centre, 0));
+        batch.Add(this, mesh, toModel * fit, Color with { A = 1 });
+    }
+
     void Assemble(Figure? figure)
     {
         Animation.Replace(figure?.Clips ?? []);

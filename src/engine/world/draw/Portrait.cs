@@ -1,0 +1,93 @@
+using System.Buffers;
+using System.Runtime.CompilerServices;
+
+namespace Hedgehold.Engine;
+
+/// <summary>The sprite "portrait/PATH": a model at rest, filling a square. It is drawn in software, so it needs no window.</summary>
+sealed class Portrait(string name) : Sprite(name)
+{
+    public const string Prefix = "portrait";
+    const float Filled = 0.97f;
+
+    readonly Figure figure = Figure.Load(name[(Prefix.Length + 1)..]);
+
+    public override Vector2 Size => new(256);
+
+    public override byte[] Rasterise(int width, int height)
+    {
+        var batch = new ToonBatch();
+        batch.Begin(Matrix4x4.Identity, Quaternion.Identity);
+        var pose = Figure.Posed(figure.Portrait.Turn, figure.Portrait.Tilt);
+        foreach (var joint in figure.Fine.Joints) batch.Add(joint, Matrix4x4.CreateTranslation(joint.Origin) * pose);
+
+        int samples = width <= 200 ? 3 : 2;
+        using var film = new Film(width * samples, height * samples);
+        var bounds = batch.Bounds;
+        var half = new Vector2(film.Width, film.Height) / 2;
+        var scale = half * new Vector2(2, -2) * Filled / Math.Max(bounds.Size.X, bounds.Size.Y);
+        var toFilm = new Matrix4x4(Matrix3x2.CreateTranslation(-bounds.Centre) * Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(half));
+        ToonVertex Corner(int i) => batch.Vertices[batch.Indices[i]] is var corner ? corner with { Position = Vector3.Transform(corner.Position, toFilm) } : default;
+        for (int i = 0; i < batch.Indices.Length; i += 3) film.Expose(Corner(i), Corner(i + 1), Corner(i + 2));
+        return film.Develop(samples);
+    }
+
+    /// <summary>A depth-tested picture with several samples for each final pixel.</summary>
+    sealed class Film : IDisposable
+    {
+        /// <summary>Red, green, blue and depth.</summary>
+        readonly Vector4[] grains;
+
+        public Film(int width, int height)
+        {
+            (Width, Height, grains) = (width, height, ArrayPool<Vector4>.Shared.Rent(width * height));
+            grains.AsSpan(0, width * height).Fill(new Vector4(float.MaxValue));
+        }
+
+        public int Width { get; }
+
+        public int Height { get; }
+
+        public void Dispose() => ArrayPool<Vector4>.Shared.Return(grains);
+
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        public void Expose(ToonVertex a, ToonVertex b, ToonVertex c)
+        {
+            Vector3 xs = new(a.Position.X, b.Position.X, c.Position.X), ys = new(a.Position.Y, b.Position.Y, c.Position.Y);
+            Vector3 depths = new(a.Position.Z, b.Position.Z, c.Position.Z), lights = new(a.Light, b.Light, c.Light);
+            Vector3 colorA = Rgb(a.Color), colorB = Rgb(b.Color), colorC = Rgb(c.Color);
+            Vector3 min = Vector3.Min(a.Position, Vector3.Min(b.Position, c.Position)), max = Vector3.Max(a.Position, Vector3.Max(b.Position, c.Position));
+            for (int y = Math.Max((int)min.Y, 0); y <= Math.Min((int)max.Y, Height - 1); y++)
+            {
+                for (int x = Math.Max((int)min.X, 0); x <= Math.Min((int)max.X, Width - 1); x++)
+                {
+                    var shares = Vector3.Cross(xs - new Vector3(x + 0.5f), ys - new Vector3(y + 0.5f));
+                    shares /= Vector3.Sum(shares);
+                    float depth = Vector3.Dot(shares, depths);
+                    if (Vector3.GreaterThanOrEqualAll(shares, new Vector3(-1e-5f)) && depth < grains[y * Width + x].W)
+                        grains[y * Width + x] = new Vector4(Toon.Shade(colorA * shares.X + colorB * shares.Y + colorC * shares.Z, Vector3.Dot(shares, lights)), depth);
+                }
+            }
+        }
+
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        public byte[] Develop(int samples)
+        {
+            int width = Width / samples;
+            byte[] pixels = new byte[width * (Height / samples) * 4];
+            for (int pixel = 0; pixel < pixels.Length / 4; pixel++)
+            {
+                var sum = Vector4.Zero;
+                int corner = (pixel / width * Width + pixel % width) * samples;
+                for (int y = 0; y < samples; y++)
+                {
+                    foreach (var grain in grains.AsSpan(corner + y * Width, samples)) sum += grain.W == float.MaxValue ? default : grain with { W = 1 };
+                }
+                sum = Vector4.Min(sum / (samples * samples), Vector4.One) * 255;
+                (pixels[pixel * 4], pixels[pixel * 4 + 1], pixels[pixel * 4 + 2], pixels[pixel * 4 + 3]) = ((byte)sum.X, (byte)sum.Y, (byte)sum.Z, (byte)sum.W);
+            }
+            return pixels;
+        }
+
+        static Vector3 Rgb(uint bytes) => Color.FromOpaque(bytes) is var (r, g, b, _) ? new Vector3(r, g, b) : default;
+    }
+}
