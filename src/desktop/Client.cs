@@ -16,6 +16,7 @@ static class Client
         Templates.Register(typeof(Client).Assembly);
         Templates.Register(typeof(Game.Page).Assembly);
         if (options.Stepped) Dice.Seed(SteppedSeed);
+        if (!options.Headless) Model.Preload();
 
         using var calendar = new GameCalendar(options);
         using var window = options.Headless ? null : Window.Open();

@@ -28,8 +28,8 @@ static class Targets
         }
     }
 
-    // LATER(World): a node outside every canvas is at its camera's projection of its position.
-    public static Vector2 Centre(Node node) => node.CanvasBounds.Centre;
+    public static Vector2 Centre(Node node) =>
+        !node.InParents<Canvas>() && Camera.Main is { } camera ? camera.WorldToCanvas(node.Position) : node.CanvasBounds.Centre;
 
     /// <summary>Why a press at the node's centre would not reach it, or null when it would.</summary>
     public static string? Obstacle(Node node)

@@ -3,7 +3,7 @@ using Silk.NET.OpenGL;
 namespace Hedgehold.Desktop;
 
 /// <summary>Draws the interface's quads: pictures and distance-field glyphs through one shader, so that they batch together.</summary>
-sealed unsafe class QuadRenderer
+sealed class QuadRenderer(GL gl)
 {
     const string VertexSource = """
         layout(location = 0) in vec2 position;
@@ -30,35 +30,10 @@ sealed unsafe class QuadRenderer
         }
         """;
 
-    readonly GL gl;
-    readonly uint program, layout, vertexBuffer;
-    int indexedQuads;
+    readonly uint program = Shaders.Link(gl, VertexSource, FragmentSource);
+    readonly VertexStream<Vertex> stream = new(gl, 2, 2, VertexStream<Vertex>.Rgba, 3);
 
-    public QuadRenderer(GL gl)
-    {
-        this.gl = gl;
-        program = Shaders.Link(gl, VertexSource, FragmentSource);
-        gl.BindVertexArray(layout = gl.GenVertexArray());
-        gl.BindBuffer(BufferTargetARB.ArrayBuffer, vertexBuffer = gl.GenBuffer());
-        gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, gl.GenBuffer());
-        Attribute(0, 2, VertexAttribPointerType.Float, 0);
-        Attribute(1, 2, VertexAttribPointerType.Float, 8);
-        Attribute(2, 4, VertexAttribPointerType.UnsignedByte, 16);
-        Attribute(3, 3, VertexAttribPointerType.Float, 20);
-    }
-
-    public void Load(ReadOnlySpan<Vertex> vertices)
-    {
-        gl.BindVertexArray(layout);
-        gl.BindBuffer(BufferTargetARB.ArrayBuffer, vertexBuffer);
-        gl.BufferData(BufferTargetARB.ArrayBuffer, vertices, BufferUsageARB.StreamDraw);
-        if (vertices.Length / 4 <= indexedQuads) return;
-
-        indexedQuads = Math.Max(vertices.Length / 2, 4096);
-        uint[] indices = new uint[indexedQuads * 6];
-        for (int i = 0; i < indices.Length; i++) indices[i] = (uint)(i / 6 * 4) + ((ReadOnlySpan<byte>)[0, 1, 2, 0, 2, 3])[i % 6];
-        gl.BufferData<uint>(BufferTargetARB.ElementArrayBuffer, indices, BufferUsageARB.StaticDraw);
-    }
+    public void Load(ReadOnlySpan<Vertex> vertices) => stream.LoadQuads(vertices);
 
     /// <summary>Sets the state that quads need, whatever drew last.</summary>
     public void Begin(Viewport view)
@@ -71,18 +46,12 @@ sealed unsafe class QuadRenderer
         gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
         gl.ActiveTexture(TextureUnit.Texture0);
         gl.UseProgram(program);
-        gl.BindVertexArray(layout);
+        stream.Bind();
     }
 
     public void Draw(in Batch batch)
     {
         gl.BindTexture(TextureTarget.Texture2D, batch.Texture!.Handle);
-        gl.DrawElements(PrimitiveType.Triangles, (uint)batch.Quads * 6, DrawElementsType.UnsignedInt, (void*)(batch.FirstQuad * 6 * sizeof(uint)));
-    }
-
-    void Attribute(uint index, int count, VertexAttribPointerType type, int offset)
-    {
-        gl.EnableVertexAttribArray(index);
-        gl.VertexAttribPointer(index, count, type, type == VertexAttribPointerType.UnsignedByte, (uint)sizeof(Vertex), (void*)offset);
+        stream.DrawQuads(batch.FirstQuad, batch.Quads);
     }
 }

@@ -10,6 +10,7 @@ sealed class Renderer(GL gl)
 
     readonly DrawList list = new();
     readonly QuadRenderer quads = new(gl);
+    readonly WorldRenderer world = new(gl);
 
     public void Draw(Viewport view)
     {
@@ -18,7 +19,7 @@ sealed class Renderer(GL gl)
         gl.Disable(EnableCap.ScissorTest);
         gl.ClearColor(Border.R, Border.G, Border.B, 1);
         gl.Clear(ClearBufferMask.ColorBufferBit);
-        // LATER(World): draw the world into the viewport here.
+        if (Camera.Main is { } camera) world.Draw(camera, view);
 
         quads.Load(list.Vertices);
         quads.Begin(view);
@@ -26,8 +27,12 @@ sealed class Renderer(GL gl)
         {
             var (x, y, width, height) = view.ToPixels(batch.Clip);
             gl.Scissor(x, y, (uint)width, (uint)height);
-            // LATER(World): a batch with Embedded is a model inside a page: draw it, then quads.Begin(view) again.
-            if (batch.Embedded == null) quads.Draw(batch);
+            if (batch.Embedded is Model model)
+            {
+                world.DrawInset(model, batch, view);
+                quads.Begin(view);
+            }
+            else quads.Draw(batch);
         }
     }
 

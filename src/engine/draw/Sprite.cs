@@ -7,7 +7,7 @@ namespace Hedgehold.Engine;
 public abstract class Sprite(string name)
 {
     static readonly ConcurrentDictionary<string, Sprite> loaded = new();
-    static readonly ConcurrentDictionary<string, Func<string, Sprite>> providers = new();
+    static readonly ConcurrentDictionary<string, Func<string, Sprite>> providers = new() { [Portrait.Prefix] = name => new Portrait(name) };
 
     public string Name => name;
 

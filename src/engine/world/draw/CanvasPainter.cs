@@ -18,9 +18,8 @@ sealed class CanvasPainter : QuadPainter
     {
         Vector3 across = (b - a + c - d) / 2, up = (d - a + c - b) / 2, corner = (a + b + c + d) / 4 - (across + up) / 2;
         list.Transform = new Matrix3x2(across.X, across.Y, up.X, up.Y, corner.X, corner.Y) * Canvas.PixelsPerUnit;
-        // The atlas cannot repeat a sprite, nor paint without one: the middle of a dot is plain colour.
-        var part = sprite == null ? new Rect(new Vector2(0.5f), new Vector2(0.5f)) : Unit.Contains(area.Min) && Unit.Contains(area.Max) ? area : Unit;
-        sprite ??= Sprite.Load("particles/dot");
-        list.Quad(Unit, Atlas.Of(sprite, Math.Max(list.Scale / Math.Max(sprite.Size.X, sprite.Size.Y), 0.5f)), part, color);
+        // The interface cannot repeat a sprite.
+        var part = sprite == null ? PlainColor : Unit.Contains(area.Min) && Unit.Contains(area.Max) ? area : Unit;
+        list.Quad(Unit, RegionOf(sprite, new Vector2(list.Scale)), part, color);
     }
 }

@@ -2,11 +2,10 @@ using System.Runtime.InteropServices;
 
 namespace Hedgehold.Engine;
 
-/// <summary>A quad's corner in clip space.</summary>
-public record struct FlatVertex(Vector4 Position, Vector2 Uv, uint Color);
+/// <summary>A quad's corner in clip space. The sprite repeats within its region of the atlas, given as corner and size.</summary>
+public record struct FlatVertex(Vector4 Position, Vector2 Uv, Vector4 Region, uint Color);
 
-/// <summary>Quads of one sprite, the largest of which shows it at <c>Scale</c> times its natural size.</summary>
-public record struct FlatRun(Sprite? Sprite, int FirstQuad, int Quads, float Scale, bool Repeats);
+public record struct FlatRun(Texture Texture, int FirstQuad, int Quads);
 
 /// <summary>One frame of what a camera sees: flats beneath, solid models, translucent models, flats above.</summary>
 public sealed class WorldList : QuadPainter
@@ -45,7 +44,7 @@ public sealed class WorldList : QuadPainter
         {
             if (visual is Particles { Count: 0 } || visual.FadedColor is not { A: > 0 } color || visual.InInterface) continue;
             if (visual is Model model) AddModel(model, color);
-            else if (visual is Flat flat) Queue(flat, flat.Order ?? flat.DefaultOrder, flat is Particles ? flat.Sprite : null, color);
+            else if (visual is Flat flat) Queue(flat, flat.Order ?? flat.DefaultOrder, color);
         }
         flats.Sort(static (a, b) => a.Key.CompareTo(b.Key));
         foreach (var (key, visual, color) in flats)
@@ -59,36 +58,30 @@ public sealed class WorldList : QuadPainter
 
     internal override void Add(Sprite? sprite, Vector3 a, Vector3 b, Vector3 c, Vector3 d, Rect area, uint color)
     {
-        if (runs.Count == sealedRuns || runs[^1].Sprite != sprite) runs.Add(new FlatRun(sprite, vertices.Count / 4, 0, 0, false));
-        Vector2 first = Corner(a, area.Min.X, area.Min.Y, color), second = Corner(b, area.Max.X, area.Min.Y, color);
-        Corner(c, area.Max.X, area.Max.Y, color);
-        var last = Corner(d, area.Min.X, area.Max.Y, color);
+        ReadOnlySpan<Vector4> corners = [Project(a), Project(b), Project(c), Project(d)];
+        var seen = new Vector2(Pixels(corners[0], corners[1]), Pixels(corners[0], corners[3]));
+        var region = RegionOf(sprite, seen / Vector2.Max(Vector2.Abs(area.Size), new Vector2(0.001f)));
+        if (runs.Count == sealedRuns || runs[^1].Texture != region.Texture) runs.Add(new FlatRun(region.Texture, vertices.Count / 4, 0));
+        CollectionsMarshal.AsSpan(runs)[^1].Quads++;
 
-        ref var run = ref CollectionsMarshal.AsSpan(runs)[^1];
-        run.Quads++;
-        if (sprite == null) return;
-        var scale = new Vector2(Vector2.Distance(first, second), Vector2.Distance(first, last)) / Vector2.Max(Vector2.Abs(area.Size) * sprite.Size, Vector2.One);
-        run.Scale = Math.Max(run.Scale, Math.Max(scale.X, scale.Y));
-        run.Repeats |= !WholeSprite.Contains(area.Min) || !WholeSprite.Contains(area.Max);
+        if (sprite == null) area = PlainColor;
+        var cell = new Vector4(region.Min, region.Max.X - region.Min.X, region.Max.Y - region.Min.Y);
+        for (int i = 0; i < 4; i++)
+            vertices.Add(new FlatVertex(corners[i], new Vector2(i is 1 or 2 ? area.Max.X : area.Min.X, 1 - (i < 2 ? area.Min.Y : area.Max.Y)), cell, color));
     }
 
-    /// <summary>Adds a corner and tells where on the canvas it lies.</summary>
-    Vector2 Corner(Vector3 world, float u, float v, uint color)
-    {
-        var clip = Vector4.Transform(world, projection);
-        vertices.Add(new FlatVertex(clip, new Vector2(u, 1 - v), color));
-        return clip.AsVector2() / Math.Max(clip.W, 0.01f) * Canvas.Bounds.Max;
-    }
+    Vector4 Project(Vector3 world) => Vector4.Transform(world, projection);
 
-    /// <summary>Within one order, particles are gathered by sprite, since nobody can tell which of them lay on top.</summary>
-    void Queue(Visual visual, int order, Sprite? gather, Color color) =>
-        flats.Add(((long)order << 32 | (long)((gather?.GetHashCode() ?? 0) & 0x7FFF) << 16 | (ushort)flats.Count, visual, color));
+    static float Pixels(Vector4 from, Vector4 to) =>
+        ((from.AsVector2() / Math.Max(from.W, 0.01f) - to.AsVector2() / Math.Max(to.W, 0.01f)) * Canvas.Bounds.Max).Length();
+
+    void Queue(Visual visual, int order, Color color) => flats.Add(((long)order << 32 | (uint)flats.Count, visual, color));
 
     void AddModel(Model model, Color color)
     {
-        if (model.Figure is not { } figure || Vector4.Transform(model.Node.Position, projection).Z < 0) return;
+        if (model.Figure is not { } figure || Project(model.Node.Position).Z < 0) return;
         (color.A < 1 ? Translucent : Solid).Add(model, figure.Coarse, Matrix4x4.Identity, color);
-        if (model.Shadow && figure.ShadowWidth > 0) Queue(model, Flat.ShadowOrder, null, color);
+        if (model.Shadow && figure.ShadowWidth > 0) Queue(model, Flat.ShadowOrder, color);
     }
 
     void AddShadow(Model model, float alpha)

@@ -35,6 +35,9 @@ public abstract class QuadPainter
 {
     public static readonly Rect WholeSprite = new(Vector2.Zero, Vector2.One);
 
+    /// <summary>The middle of the dot that stands in for a missing sprite.</summary>
+    private protected static readonly Rect PlainColor = new(new Vector2(0.5f), new Vector2(0.5f));
+
     public Vector3 Right { get; protected set; } = Vector3.UnitX;
 
     public Vector3 Up { get; protected set; } = Vector3.UnitY;
@@ -46,4 +49,9 @@ public abstract class QuadPainter
 
     internal void Add(Sprite? sprite, Vector3 centre, Vector3 halfRight, Vector3 halfUp, Rect area, uint color) =>
         Add(sprite, centre - halfRight - halfUp, centre + halfRight - halfUp, centre + halfRight + halfUp, centre - halfRight + halfUp, area, color);
+
+    /// <summary>The sprite, sharp enough to be seen at a size in canvas pixels.</summary>
+    private protected static Region RegionOf(Sprite? sprite, Vector2 seen) => sprite == null
+        ? Atlas.Of(Sprite.Load("particles/dot"), 0.5f)
+        : Atlas.Of(sprite, Math.Max(Math.Max(seen.X / sprite.Size.X, seen.Y / sprite.Size.Y), 0.125f));
 }

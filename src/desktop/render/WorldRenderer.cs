@@ -1,0 +1,105 @@
+using Silk.NET.OpenGL;
+
+namespace Hedgehold.Desktop;
+
+/// <summary>Draws what a camera sees, and the models that stand on pages.</summary>
+sealed class WorldRenderer(GL gl)
+{
+    const string FlatVertexSource = """
+        layout(location = 0) in vec4 position;
+        layout(location = 1) in vec2 place;
+        layout(location = 2) in vec4 cell;
+        layout(location = 3) in vec4 color;
+        out vec2 uv;
+        flat out vec4 region, tint;
+        void main() { uv = place; region = cell; tint = color; gl_Position = position; }
+        """;
+
+    const string FlatFragmentSource = """
+        uniform sampler2D atlas;
+        in vec2 uv;
+        flat in vec4 region, tint;
+        out vec4 pixel;
+        void main() { pixel = texture(atlas, region.xy + fract(uv) * region.zw) * tint; }
+        """;
+
+    /// <summary>A light FXAA: where the brightness changes sharply, the pixel is blended along the edge. "look" is one pixel.</summary>
+    const string SmoothSource = """
+        uniform sampler2D picture;
+        uniform vec2 look;
+        in vec2 uv;
+        out vec4 pixel;
+        void main() {
+            ivec2 at = ivec2(uv / look), last = textureSize(picture, 0) - 1;
+            vec3 c = texelFetch(picture, at, 0).rgb;
+            vec3 w = texelFetch(picture, ivec2(max(at.x - 1, 0), at.y), 0).rgb, e = texelFetch(picture, ivec2(min(at.x + 1, last.x), at.y), 0).rgb;
+            vec3 s = texelFetch(picture, ivec2(at.x, max(at.y - 1, 0)), 0).rgb, n = texelFetch(picture, ivec2(at.x, min(at.y + 1, last.y)), 0).rgb;
+            vec2 bend = abs(vec2(w.g - c.g, s.g - c.g)) + abs(vec2(e.g - c.g, n.g - c.g));
+            float corner = min(min(bend.x, bend.y) * 3.0, 0.55);
+            pixel = vec4(mix(c, (w + e + s + n) * 0.25, corner), 1);
+        }
+        """;
+
+    /// <summary>"look" is opacity and greyness.</summary>
+    const string InsetSource = """
+        uniform sampler2D picture;
+        uniform vec2 look;
+        in vec2 uv;
+        out vec4 pixel;
+        void main() {
+            pixel = texture(picture, uv) * look.x;
+            pixel.rgb = mix(pixel.rgb, vec3(dot(pixel.rgb, vec3(0.28, 0.53, 0.11))), look.y);
+        }
+        """;
+
+    readonly WorldList list = new();
+    readonly ToonBatch posed = new();
+    readonly ToonRenderer toon = new(gl);
+    readonly Offscreen field = new(gl, SmoothSource), inset = new(gl, InsetSource);
+    readonly uint flatProgram = Shaders.Link(gl, FlatVertexSource, FlatFragmentSource);
+    readonly VertexStream<FlatVertex> flats = new(gl, 4, 2, 4, VertexStream<FlatVertex>.Rgba);
+
+    public void Draw(Camera camera, Viewport view)
+    {
+        list.Record(camera);
+        Textures.Sync(gl);
+        field.Open(view.Width, view.Height, camera.Background);
+        gl.Enable(EnableCap.Blend);
+        gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
+        flats.LoadQuads(list.Vertices);
+        DrawFlats(list.Beneath);
+        toon.Draw(list.Solid);
+        toon.Draw(list.Translucent, translucent: true);
+        DrawFlats(list.Above);
+        gl.Disable(EnableCap.Blend);
+        field.Show(view, Vector2.One / new Vector2(view.Width, view.Height));
+    }
+
+    /// <summary>Draws a page's model aside at twice the size, which smooths its edges, and lays it into the page.</summary>
+    public void DrawInset(Model model, in Batch batch, Viewport view)
+    {
+        model.PoseOnCanvas(posed);
+        var (bounds, margin) = (posed.Bounds, new Vector2(4));
+        if (posed.Indices.IsEmpty) return;
+        var area = new Rect(bounds.Min * Canvas.Bounds.Max - margin, bounds.Max * Canvas.Bounds.Max + margin).Intersect(batch.Clip);
+        var (x, y, width, height) = view.ToPixels(area);
+        if (width == 0 || height == 0) return;
+
+        gl.Scissor(2 * (x - view.X), 2 * (y - view.Y), 2 * (uint)width, 2 * (uint)height);
+        inset.Open(2 * view.Width, 2 * view.Height, Color.Clear);
+        toon.Draw(posed);
+        gl.Scissor(x, y, (uint)width, (uint)height);
+        inset.Show(view, new Vector2(batch.Alpha * model.Color.A, batch.Grey ? 1 : 0));
+    }
+
+    void DrawFlats(ReadOnlySpan<FlatRun> runs)
+    {
+        gl.UseProgram(flatProgram);
+        flats.Bind();
+        foreach (var run in runs)
+        {
+            gl.BindTexture(TextureTarget.Texture2D, run.Texture.Handle);
+            flats.DrawQuads(run.FirstQuad, run.Quads);
+        }
+    }
+}
