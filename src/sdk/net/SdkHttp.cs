@@ -13,6 +13,7 @@ public sealed record HttpReply(int Status, byte[] Body, string? Error = null)
 
     public Uri? Redirect { get; init; }
 
+    /// <summary>The header named "STATUS".</summary>
     public string? StatusHeader { get; init; }
 }
 
@@ -23,6 +24,8 @@ public static class SdkHttp
 
     static HttpClient? client;
 
+    sealed record Call(string Url, byte[]? Body, string? UserAgent, string Language);
+
     public static Task<HttpReply> Get(string url) => Send(url, null);
 
     /// <summary>A time-out of 0 waits without limit.</summary>
@@ -30,17 +33,12 @@ public static class SdkHttp
         Send(url, Encoding.UTF8.GetBytes(form.Encode()), timeoutSeconds);
 
     /// <summary>Posts a form body, or gets when there is none. With a user agent the caller is a browser and follows redirects itself.</summary>
-    public static Task<HttpReply> Send(string url, byte[]? body, float timeoutSeconds = 0, string? userAgent = null) =>
-        Background.Track(Task.Run(async () =>
-        {
-            using var patience = timeoutSeconds > 0 ? new CancellationTokenSource(TimeSpan.FromSeconds(timeoutSeconds)) : new();
-            var reply = await Exchange(url, body, userAgent, patience.Token);
-            for (int hop = 0; userAgent == null && reply.Redirect is { Scheme: "https" } next && hop < MostRedirects; hop++)
-            {
-                reply = await Exchange(next.AbsoluteUri, reply.Status is 307 or 308 ? body : null, null, patience.Token);
-            }
-            return reply;
-        }));
+    public static Task<HttpReply> Send(string url, byte[]? body, float timeoutSeconds = 0, string? userAgent = null)
+    {
+        var locale = SDKSystemInfo.Guard(() => Phone.Device.PreferredLocale, "Accept-Language: ", new DeviceLocale("en", ""));
+        var call = new Call(url, body, userAgent, $"{locale.Language}-{locale.Country}".TrimEnd('-'));
+        return Background.Track(Task.Run(() => Follow(call, timeoutSeconds)));
+    }
 
     /// <summary>Names below "localhost" are this machine, where the local publisher listens.</summary>
     public static bool IsLocal(string host) => host.EndsWith(".localhost", StringComparison.OrdinalIgnoreCase);
@@ -48,19 +46,31 @@ public static class SdkHttp
     /// <summary>Replaces the network; null goes back to the real one and reads its settings again.</summary>
     internal static void Use(HttpMessageHandler? handler) => client = handler == null ? null : new HttpClient(handler);
 
-    static async Task<HttpReply> Exchange(string url, byte[]? body, string? userAgent, CancellationToken patience)
+    static async Task<HttpReply> Follow(Call call, float timeoutSeconds)
+    {
+        using var patience = timeoutSeconds > 0 ? new CancellationTokenSource(TimeSpan.FromSeconds(timeoutSeconds)) : new();
+        var reply = await Exchange(call, patience.Token);
+        for (int hop = 0; call.UserAgent == null && reply.Redirect is { Scheme: "https" } next && hop < MostRedirects; hop++)
+        {
+            call = call with { Url = next.AbsoluteUri, Body = reply.Status is 307 or 308 ? call.Body : null };
+            reply = await Exchange(call, patience.Token);
+        }
+        return reply;
+    }
+
+    static async Task<HttpReply> Exchange(Call call, CancellationToken patience)
     {
         try
         {
-            using var request = new HttpRequestMessage(body == null ? HttpMethod.Get : HttpMethod.Post, url);
-            if (userAgent != null) request.Headers.TryAddWithoutValidation("User-Agent", userAgent);
-            if (body != null)
-            {
-                request.Content = new ByteArrayContent(body) { Headers = { ContentType = new MediaTypeHeaderValue("application/x-www-form-urlencoded") } };
-            }
+            using var request = new HttpRequestMessage(call.Body == null ? HttpMethod.Get : HttpMethod.Post, call.Url);
+            request.Headers.TryAddWithoutValidation("Accept-Language", call.Language);
+            if (call.UserAgent != null) request.Headers.TryAddWithoutValidation("User-Agent", call.UserAgent);
+            if (call.Body != null) request.Content = new ByteArrayContent(call.Body);
+            request.Content?.Headers.ContentType = new MediaTypeHeaderValue("application/x-www-form-urlencoded");
             using var response = await LazyInitializer.EnsureInitialized(ref client, CreateClient).SendAsync(request, patience);
             int status = (int)response.StatusCode;
-            return new HttpReply(status, await response.Content.ReadAsByteArrayAsync(patience), status >= 400 ? $"HTTP {status} {response.ReasonPhrase}" : null)
+            byte[] body = await response.Content.ReadAsByteArrayAsync(patience);
+            return new HttpReply(status, body, status >= 400 ? $"HTTP {status} {response.ReasonPhrase}" : null)
             {
                 Redirect = status is >= 300 and < 400 && response.Headers.Location is { } place ? new Uri(request.RequestUri!, place) : null,
                 StatusHeader = response.Headers.TryGetValues("STATUS", out var values) ? values.First() : null,

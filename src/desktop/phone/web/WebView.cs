@@ -1,0 +1,149 @@
+using System.Text;
+using AngleSharp.Html.Dom;
+using AngleSharp.Html.Parser;
+using Hedgehold.Game;
+using Hedgehold.Sdk;
+
+namespace Hedgehold.Desktop;
+
+/// <summary>Stands in for a phone's web view: it fetches pages, follows redirects and passes message URLs on. It runs no scripts.</summary>
+sealed class WebView : Component, IWebView, IBackHandler
+{
+    const int MostRedirects = 8;
+    const float TimeoutSeconds = 30;
+
+    public required WebSheet Sheet;
+    public required Node Area, Opaque, Spinner;
+    public required Button Close;
+
+    /// <summary>The page on show, or the one that redirected last: the sender of any message.</summary>
+    Uri? address;
+
+    Visit? visit;
+
+    sealed record Visit(Uri Url, Task<(HttpReply Reply, IHtmlDocument? Page)> Arrival, int Redirects);
+
+    public event Action<bool, string>? OnLoadComplete;
+
+    public event Action<WebMessage>? OnReceivedMessage;
+
+    public event Action<string> OnEvalJavaScriptFinished { add { } remove { } }
+
+    public Func<IWebView, bool>? ShouldClose { get; set; }
+
+    public Func<WebViewInsets>? InsetsForScreen { get; set; }
+
+    public IReadOnlyCollection<string> MessageHosts { get; set; } = [];
+
+    public bool BackButtonEnabled { get; set; } = true;
+
+    public bool DebuggingEnabled { get; set; }
+
+    public bool Transparent { get => !Opaque.Active; set => Opaque.Active = !value; }
+
+    public string UserAgent { get; set; } = "Hedgehold";
+
+    public (int Width, int Height) ScreenSize => ((int)Canvas.Width, (int)Canvas.Height);
+
+    public void Load(string url) => Open(url, null);
+
+    public void Post(string url, byte[] body) => Open(url, body);
+
+    public void Relayout()
+    {
+        var insets = InsetsForScreen?.Invoke() ?? default;
+        Area.Size = new Vector2(Canvas.Width - insets.Left - insets.Right, Canvas.Height - insets.Top - insets.Bottom);
+        Sheet.FitInto(Area.Size);
+    }
+
+    /// <summary>The game under the page never gets the key, whether or not the page uses it.</summary>
+    public bool OnBack()
+    {
+        if (BackButtonEnabled) AskToClose();
+        return true;
+    }
+
+    protected override void OnLoad()
+    {
+        Close.SetAction(AskToClose);
+        Sheet.Followed += url => Navigate(url, null, 0);
+        Sheet.Submitted += (url, isPost, fields) =>
+        {
+            if (isPost) Navigate(url, Encoding.UTF8.GetBytes(fields.Encode()), 0);
+            else Navigate($"{url}{(url.Contains('?') ? '&' : '?')}{fields.Encode()}", null, 0);
+        };
+    }
+
+    protected override void OnShow() => Relayout();
+
+    protected override void OnHide()
+    {
+        visit = null;
+        Sheet.Hide();
+        TextInput.Unfocus();
+    }
+
+    protected override void OnUpdate()
+    {
+        Spinner.Active = visit != null && !Sheet.Active;
+        if (visit is not { Arrival.IsCompleted: true } done) return;
+        visit = null;
+        var (reply, page) = done.Arrival.Result;
+        address = done.Url;
+        if (reply.Redirect != null) Navigate(reply.Redirect.OriginalString, null, done.Redirects + 1);
+        else if (page == null) Fail(reply.Error ?? "The reply is not a page");
+        else
+        {
+            Sheet.Display(page, done.Url.Host);
+            OnLoadComplete?.Invoke(true, "");
+            if (RefreshTarget(page) is { } next) Navigate(next, null, done.Redirects + 1);
+        }
+    }
+
+    void Open(string url, byte[]? body)
+    {
+        address = null;
+        Navigate(url, body, 0);
+    }
+
+    void Navigate(string target, byte[]? body, int redirects)
+    {
+        if (WebMessage.Parse(target) is { } message) Deliver(message);
+        else if (redirects > MostRedirects) Fail("Too many redirects");
+        else if (!Uri.TryCreate(address ?? new Uri("about:blank"), target, out var url) || url.Scheme != Uri.UriSchemeHttps) Fail("Only https pages can be shown");
+        else
+        {
+            if (DebuggingEnabled) Log.Info($"web view: {url.GetLeftPart(UriPartial.Path)}");
+            visit = new Visit(url, Background.Track(Read(SdkHttp.Send(url.AbsoluteUri, body, TimeoutSeconds, UserAgent))), redirects);
+        }
+    }
+
+    static async Task<(HttpReply, IHtmlDocument?)> Read(Task<HttpReply> request)
+    {
+        var reply = await request.ConfigureAwait(ConfigureAwaitOptions.ForceYielding);
+        return (reply, reply is { Error: null, Redirect: null } ? Parse(reply.Text) : null);
+    }
+
+    static IHtmlDocument Parse(string html) => new HtmlParser().ParseDocument(html);
+
+    static string? RefreshTarget(IHtmlDocument page) => page.GetElementsByTagName("meta")
+        .FirstOrDefault(meta => meta.GetAttribute("http-equiv") == "refresh")?.GetAttribute("content")?.Split("url=", 2).ElementAtOrDefault(1);
+
+    void Deliver(WebMessage message)
+    {
+        if (address != null && MessageHosts.Contains(address.Authority)) OnReceivedMessage?.Invoke(message);
+        else Log.Warning($"The web view ignored a message from {address?.Authority}");
+    }
+
+    void Fail(string error)
+    {
+        string title = LocalLanguage.L("网页无法打开"), reason = System.Net.WebUtility.HtmlEncode(error);
+        Sheet.Display(Parse($"<title>{title}</title><img data-icon=icons/help><p class=centre>{reason}</p>"), address?.Host ?? "");
+        OnLoadComplete?.Invoke(false, error);
+    }
+
+    void AskToClose()
+    {
+        if (ShouldClose?.Invoke(this) != false) Hide();
+    }
+}
