@@ -15,6 +15,7 @@ static class Client
         Prefs.Open(Path.Combine(options.DataFolder, "preferences.json"));
         Templates.Register(typeof(Client).Assembly);
         Templates.Register(typeof(Game.Page).Assembly);
+        DesktopPhone.Install();
         if (options.Stepped) Dice.Seed(SteppedSeed);
         if (!options.Headless) Model.Preload();
 
