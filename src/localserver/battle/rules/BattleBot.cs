@@ -22,7 +22,7 @@ sealed class BattleBot(Battle battle, BattleSide side)
 
     public void Think()
     {
-        if (battle.Now < nextMoveAt || battle.Guided && side.Summons >= GuidedSummons) return;
+        if (battle.Now < nextMoveAt || battle.Guided && side == battle.Sides[1] && side.Summons >= GuidedSummons) return;
         nextMoveAt = battle.Now + float.Lerp(3, 0.8f, skill) * (0.5 + battle.Random.NextDouble());
 
         bool full = side.FreeCells(battle.Now).Length == 0;

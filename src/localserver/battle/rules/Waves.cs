@@ -75,7 +75,7 @@ sealed class VersusWaves(Battle battle) : Waves(battle, PestKind.FirstBoss)
         {
             double seconds = Battle.Now - startedAt;
             if (Battle.Guided) seconds = Math.Max(seconds / 8, seconds - GuideGrace);
-            return (70 + 3 * seconds) * Math.Pow(2, Math.Pow(seconds / 135, 1.6));
+            return (70 + 3 * seconds) * Math.Pow(2, Math.Pow(seconds / 148, 1.6));
         }
     }
 
@@ -111,20 +111,22 @@ sealed class VersusWaves(Battle battle) : Waves(battle, PestKind.FirstBoss)
     }
 }
 
-/// <summary>Short rounds, each cleared before the next, with a boss in every fifth. One pest through the hedge ends them.</summary>
+/// <summary>Short rounds, with a boss in every fifth. One pest through the hedge ends them.</summary>
 sealed class CoopWaves(Battle battle) : Waves(battle, PestKind.FirstCoopBoss)
 {
     const int PestsPerRound = 10, BossEvery = 5, BossPoints = 5;
-    const double PestGap = 0.6;
+    const double PestGap = 0.6, LongestLull = 5;
 
     double nextAt = LeadIn;
     int toSend;
 
     public override int BossDue => (Round / BossEvery + (IsBossRound && toSend > 0 ? 0 : 1)) * BossEvery;
 
-    protected override double Hp => (50 + 22 * Round) * Math.Pow(1.11, Round);
+    protected override double Hp => (50 + 22 * Round) * Math.Pow(1.1, Round);
 
     protected override int Bounty => 15 + 10 * Math.Min(Round / BossEvery, 6);
+
+    bool Cleared => Battle.Sides.All(side => side.Pests.Count == 0 && side.Lives > 0);
 
     bool IsBossRound => Round > 0 && Round % BossEvery == 0;
 
@@ -132,7 +134,7 @@ sealed class CoopWaves(Battle battle) : Waves(battle, PestKind.FirstCoopBoss)
     {
         if (Battle.Now < nextAt) return;
         if (toSend > 0) SendNext();
-        else if (Battle.Sides.All(side => side.Pests.Count == 0 && side.Lives > 0)) Begin();
+        else if (Cleared || !IsBossRound && Battle.Now >= nextAt + LongestLull) Begin();
     }
 
     void SendNext()
