@@ -85,6 +85,8 @@ public sealed class Particles : Flat
 
     public int Count { get; private set; }
 
+    public bool Emitting => emitting;
+
     public bool Playing => emitting || Count > 0;
 
     internal override int DefaultOrder => Ground ? -5 : 10;

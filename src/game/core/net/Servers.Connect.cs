@@ -140,7 +140,7 @@ public sealed partial class Servers
         TipsAlert.inst.TipsText("登陆成功");
         TipsAlert.inst.Close();
         // LATER(BattleReview): BattleReview.Create();
-        // LATER(GameMain.OnAutoRestoreReq): Handle<Protocal.battle_restore_req.res>(Msg.BattleRestoreReply, res => GameMain.inst.Run(GameMain.inst.OnAutoRestoreReq(res)));
+        Handle<Protocal.battle_restore_req.res>(Msg.BattleRestoreReply, res => GameMain.inst.Run(GameMain.inst.OnAutoRestoreReq(res)));
     }
 
     NetSession AddSession(string host, int port)

@@ -9,8 +9,7 @@ public sealed partial class Servers
 
     double mPauseTime;
 
-    // LATER(scenesManager): => scenesManager.inst;
-    static bool InBattleScene => false;
+    static bool InBattleScene => scenesManager.inst;
 
     static bool InLiveBattle => InBattleScene && !GameMain.inst.mPlaymovie;
 

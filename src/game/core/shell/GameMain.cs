@@ -79,7 +79,7 @@ public sealed partial class GameMain : Component
     {
         (App.FrameRate, App.KeepScreenAwake) = (45, true);
         dbconfig.Load();
-        // LATER(CommonEff): Templates.Create("CommonEff").KeepAcrossScenes();
+        Templates.Create("CommonEff").KeepAcrossScenes();
         // LATER(TaskPage): TaskPage.inst.RegisterMsgListeners();
         Node.Add<Servers>();
         // LATER(SetPage): SetPage.inst.SetMusic_Sound();

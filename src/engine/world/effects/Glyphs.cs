@@ -1,0 +1,33 @@
+namespace Hedgehold.Engine;
+
+/// <summary>A short text that faces the viewer, centred on its node. The sprite is one row of equal cells, so any number of them cost one draw.</summary>
+[TemplateKey("glyphs", "sprite")]
+public sealed class Glyphs : Flat
+{
+    /// <summary>The character of each cell. Any other leaves a gap.</summary>
+    public string Characters { get; set; } = "0123456789";
+
+    public string Value { get; set; } = "";
+
+    /// <summary>Of a cell, in world units.</summary>
+    public float Height { get; set; } = 0.5f;
+
+    /// <summary>The step from one character to the next, as a share of a cell's width.</summary>
+    public float Advance { get; set; } = 1;
+
+    internal override int DefaultOrder => 30;
+
+    internal override void Paint(QuadPainter painter, Color color)
+    {
+        if (Sprite is not { Size: var sheet }) return;
+        float half = Height / 2 * Node.WorldMatrix.X.Length(), cell = 1f / Characters.Length;
+        Vector3 up = painter.Up * half, right = painter.Right * (half * sheet.X * cell / sheet.Y), centre = Node.Position;
+        uint packed = Packed(color);
+        for (int i = 0; i < Value.Length; i++)
+        {
+            if (Characters.IndexOf(Value[i]) is not (>= 0 and var index)) continue;
+            var area = new Rect(new Vector2(index * cell, 0), new Vector2(Math.Min((index + 1) * cell, 1), 1));
+            painter.Add(Sprite, centre + right * (Advance * (2 * i + 1 - Value.Length)), right, up, area, packed);
+        }
+    }
+}

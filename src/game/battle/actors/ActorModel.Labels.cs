@@ -1,0 +1,104 @@
+namespace Hedgehold.Game;
+
+// Stars, merge count, hit-point bar and damage numbers.
+public sealed partial class ActorModel
+{
+    const uint LargestMergeCount = 299;
+
+    static readonly Color Critical = Color.Parse("gold");
+
+    public Vector3 StarPosOffset5 = new(0, 0.125f, -0.5f), mBloodSliderOffset = new(0, 1.4f, 0);
+
+    /// <summary>Whether its side's merge count shows beside its stars.</summary>
+    public bool ShowsMergeCount;
+
+    Effect mStar, mBloodSlider;
+    int hitPoints, fullHitPoints;
+
+    public StarBadge? Stars => mStar.Node?.Get<StarBadge>();
+
+    public HitPointBar? Bar => mBloodSlider.Node?.Get<HitPointBar>();
+
+    public void CreateStar(int stars)
+    {
+        if (!mStar) mStar = Effect.Play("actor/star/stars", Node.Position + StarPosOffset5);
+        Stars!.ShowMergeCount(null);
+        SetMat2General();
+        UpdateStars(stars);
+    }
+
+    public void UpdateStars(int stars)
+    {
+        if (stars <= 0) return;
+        Stars?.ShowStars(stars);
+        HideLongRT = HideLong / stars;
+    }
+
+    public void ReCalcStarPos() => mStar.Node?.Position = Node.Position + StarPosOffset5;
+
+    public void SetMergeCount(uint mcount)
+    {
+        if (ShowsMergeCount) Stars?.ShowMergeCount(Math.Min(mcount, LargestMergeCount));
+    }
+
+    /// <summary>Type 0 is a plain hit and 1 a critical one; any other shows a mark without a number.</summary>
+    public void ShowHurtText(uint hurtType, uint hurts)
+    {
+        if (!scenesManager.inst) return;
+        model.Flash();
+        var scatter = new Vector3(Dice.Range(-0.4f, 0.4f), Dice.Range(0f, 0.4f), 0);
+        var label = Effect.Play(CommonEff.inst.HurtsFont, Node.ToWorld(TopPosOffset) + scatter).Node!;
+        var digits = label[0].Get<Glyphs>();
+        digits.Value = hurtType switch { 0 => hurts.ToString(), 1 => $"B{hurts}", _ => "B" };
+        (digits.Color, label.LocalScale) = hurtType == 0 ? (Color.White, Vector3.One) : (Critical, new Vector3(1.35f));
+    }
+
+    /// <summary>The bar appears with the first wound and goes at 0.</summary>
+    public void ShowHitPoints(int current, int full)
+    {
+        (hitPoints, fullHitPoints) = (current, full);
+        if (current == 0) HideBloodSlider();
+        else if (current < full || mBloodSlider) ShowBloodSlider();
+    }
+
+    public void ShowBloodSlider()
+    {
+        if (!mBloodSlider) mBloodSlider = Effect.Play("actor/monster/MonsterHp", Node.Position + mBloodSliderOffset);
+        Bar!.Set(hitPoints, fullHitPoints, boss: HasAtkAni);
+    }
+
+    void HideBloodSlider() => mBloodSlider.End();
+
+    void PlaceBloodSlider() => mBloodSlider.Node?.Position = Node.Position + mBloodSliderOffset;
+}
+
+/// <summary>A hero's stars, at its feet.</summary>
+public sealed class StarBadge : Component
+{
+    public required Sprite[] mAllStarsSprite;
+    public required Quad picture;
+    public required Node merges;
+    public required Glyphs count;
+
+    public void ShowStars(int stars) => picture.Sprite = mAllStarsSprite[stars - 1];
+
+    public void ShowMergeCount(uint? mcount) => (merges.Active, count.Value) = (mcount != null, $"{mcount}");
+}
+
+public sealed class HitPointBar : Component
+{
+    public required Quad slider;
+    public required Glyphs number;
+    public required Node crown;
+    public required Color healthy, dying;
+    public required float bossScale;
+
+    public void Set(int current, int full, bool boss)
+    {
+        float share = Math.Clamp(current / (float)Math.Max(full, 1), 0, 1);
+        slider.Node.LocalScale = new Vector3(share, 1, 1);
+        slider.Color = Color.Lerp(dying, healthy, share);
+        number.Value = current.ToString();
+        (crown.Active, Node.LocalScale) = (boss, new Vector3(boss ? bossScale : 1));
+    }
+}

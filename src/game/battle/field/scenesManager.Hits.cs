@@ -1,0 +1,169 @@
+namespace Hedgehold.Game;
+
+// Attacks and damage. The server has already dealt them; here they are shown when the shot arrives.
+public sealed partial class scenesManager
+{
+    const float PlainHitSeconds = 2, KnockBackHold = 0.6f, KnockBackEffectSeconds = 2.5f;
+    const int KnockBackSlot = 49;
+
+    /// <summary>The monsters that one bolt of lightning joins, by tenths of a unit along the path.</summary>
+    static readonly OrderedDictionary<int, ActorModel> forSort = [];
+
+    public void OnHit(Hero? atker, Monster?[] tBehitsOtherMonster, Protocal.battle_atk tRes)
+    {
+        forSort.Clear();
+        for (int i = 0; i < tRes.hurts.Length; i++)
+        {
+            if (tBehitsOtherMonster[i] is not { am: { } model } monster) continue;
+            var hit = tRes.hurts[i];
+            AudioMgr.inst.PlayPlayerBehitSound();
+            model.ShowHurtText(tRes.hurtType, hit.hurts);
+            if (hit.hp < monster.mCurHp) monster.mCurHp = (int)hit.hp;
+            if (monster.myteam == mTeam1 && tRes.hassp) SpCollect.CollectSps(hit.spAdd, monster);
+
+            if (hit.hp == 0) ShowKill(monster, model, (int)hit.atype);
+            else if (hit.atype == AttackType.KnockBack) KnockBack(monster, model, hit.et_arg1 / 100f);
+            else if (!model.behitEffs[hit.atype]) ShowWound(atker, monster, model, (int)hit.atype);
+        }
+        for (int i = 1; i < forSort.Count; i++) forSort.GetAt(i - 1).Value.AddLightningLineEff(forSort.GetAt(i).Value);
+    }
+
+    /// <summary>Sets a monster's hit points after a trap's strike; at 0 it dies and pays its own side.</summary>
+    internal void Wound(Monster monster, uint hp, uint energy)
+    {
+        monster.mCurHp = (int)hp;
+        if (hp != 0) return;
+        if (monster.myteam == mTeam1) SpCollect.CollectSps(energy, monster);
+        monster.Die();
+    }
+
+    static void HandleHits()
+    {
+        Handle<Protocal.battle_atk>(Msg.HeroAttacked, static (scene, push) => scene.OnAttack(push));
+        Handle<Protocal.battle_atype_rmv>(Msg.EffectEnded, static (scene, push) => scene.OnEffectRemoved(push));
+        Handle<Protocal.battle_buff_hp>(Msg.DamageOverTime, static (scene, push) => scene.OnDamageOverTime(push));
+        Handle<Protocal.battle_sp_add_nt>(Msg.EnergyMade, static (scene, push) => scene.OnEnergyMade(push));
+        Handle(Msg.AreaHit, static (scene, body) => scene.OnAreaHit(body));
+    }
+
+    static bool IsValidAttackType(uint atype)
+    {
+        if (atype >= AttackType.Slots) Log.Error($"invalid attack type={atype}");
+        return atype < AttackType.Slots;
+    }
+
+    static void ShowKill(Monster monster, ActorModel model, int atype)
+    {
+        if (AttackType.IsBlow(atype) && !model.behitEffs[atype]) ShowTimedEffect(monster, model, atype);
+        monster.Die();
+    }
+
+    static void ShowWound(Hero? atker, Monster monster, ActorModel model, int atype)
+    {
+        if (AttackType.IsLasting(atype))
+            model.behitEffs[atype] = Effect.Attach(AtypesSD.SelectEff(atype, monster.sd.asize), model.behitPoint);
+        else if (atype == AttackType.Plain && atker != null)
+            model.behitEffs[atype] = Effect.Attach(monster.sd.asize != 0 ? atker.sd.behitEff1 : atker.sd.behitEff0, model.behitPoint, PlainHitSeconds);
+        else if (AttackType.IsBlow(atype))
+            ShowTimedEffect(monster, model, atype);
+        else if (atype == AttackType.Lightning && ShowTimedEffect(monster, model, atype) && atker?.myteam == monster.myteam)
+            forSort[(int)(monster.pathdist * 10)] = model;
+    }
+
+    static bool ShowTimedEffect(Monster monster, ActorModel model, int atype)
+    {
+        if (AtypesSD.SelectEff(atype, monster.sd.asize) is not { } template) return false;
+        if (atype == AttackType.InstantKill) AudioMgr.inst.HeroSkillMiaoshaSound();
+        model.behitEffs[atype] = Effect.Attach(template, model.behitPoint, AtypesSD.LifeTime(atype));
+        return true;
+    }
+
+    void KnockBack(Monster monster, ActorModel model, float dist)
+    {
+        if (model.behitEffs[KnockBackSlot] || AtypesSD.SelectEff(AttackType.KnockBack, monster.sd.asize) is not { } template)
+        {
+            monster.pathdist = Math.Max(dist, 0);
+            return;
+        }
+        monster.stayTime = KnockBackHold;
+        model.behitEffs[KnockBackSlot] = Effect.Play(template, model.Node.Position, KnockBackEffectSeconds);
+        After(KnockBackHold, () =>
+        {
+            model.behitEffs[KnockBackSlot] = default;
+            monster.pathdist = Math.Max(dist + monster.mSpeed * KnockBackHold, 0);
+            if (monster.am) Effect.Play(template, monster.getWPos(), KnockBackEffectSeconds);
+        });
+    }
+
+    void OnAttack(Protocal.battle_atk attack)
+    {
+        if (VictimsOf(attack) is not { } victims) return;
+        if (attack.hassp) SpCollect.CurSp = attack.sp;
+        if (findEntity(attack.atker) is not Hero { am: { } model } hero || victims is not [{ am: { } target } first, ..])
+        {
+            OnHit(null, victims, attack);
+            return;
+        }
+        target.Node.Position = first.getWPos();
+        model.XZBlendFaceTo(target.Node);
+        model.AtkAnimation();
+        Later(model.mFireTime, () => Shoot(hero, victims, attack));
+    }
+
+    /// <summary>Null when the attack names an entity or a type that the client does not know: it is then dropped whole.</summary>
+    Monster?[]? VictimsOf(Protocal.battle_atk attack)
+    {
+        var victims = new Monster?[attack.hurts.Length];
+        for (int i = 0; i < victims.Length; i++)
+        {
+            var entity = findEntity(attack.hurts[i].eid);
+            if (entity == null) Log.Error($"find behit failed,behit entity id={attack.hurts[i].eid}");
+            if (entity == null || !IsValidAttackType(attack.hurts[i].atype)) return null;
+            victims[i] = entity as Monster;
+        }
+        return victims;
+    }
+
+    void Shoot(Hero hero, Monster?[] victims, Protocal.battle_atk attack)
+    {
+        string? bullet = attack.hurts[^1].atype == AttackType.HeavyBlow ? AtypesSD.SelectEff(AttackType.HeavyBlow, 0) : null;
+        bullet ??= hero.sd.bullet;
+        if (hero.am is { } model && victims[0]!.am is { } target && !string.IsNullOrEmpty(bullet))
+            model.Shoot(bullet, target, () => OnHit(hero, victims, attack));
+        else OnHit(hero, victims, attack);
+    }
+
+    void OnEffectRemoved(Protocal.battle_atype_rmv push)
+    {
+        if (IsValidAttackType(push.atype)) findEntity<Monster>(push.target_eid)?.am?.behitEffs[push.atype].End();
+    }
+
+    void OnDamageOverTime(Protocal.battle_buff_hp push)
+    {
+        if (findEntity(push.eid) is not Monster { am: { } model } monster) return;
+        model.ShowHurtText(0, push.hurts);
+        if (push.hp == 0 && monster.myteam == mTeam1) SpCollect.CurSp = push.sp;
+        Wound(monster, push.hp, push.spAdd);
+    }
+
+    void OnEnergyMade(Protocal.battle_sp_add_nt push)
+    {
+        SpCollect.CurSp = push.sp;
+        if (findEntity(push.from_eid) is Hero hero) SpCollect.CollectSps(push.number, hero);
+    }
+
+    void OnAreaHit(ByteStream body)
+    {
+        for (int left = body.readcount(); left > 0; left--)
+        {
+            var (eid, hp, damage, energy) = (body.readu32(), body.readu32(), body.readu32(), body.readu32());
+            if (findEntity(eid) is not Monster { am: { } model } monster) continue;
+            if (!ShowTimedEffect(monster, model, AttackType.AreaHit)) Log.Info($"no effect of type 15, asize={monster.sd.asize}");
+            model.ShowHurtText(0, damage);
+            monster.mCurHp = (int)hp;
+            if (hp != 0) continue;
+            SpCollect.CollectSps(energy, monster);
+            monster.Die();
+        }
+    }
+}

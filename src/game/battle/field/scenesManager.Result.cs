@@ -1,0 +1,70 @@
+namespace Hedgehold.Game;
+
+// The end of the battle. A result that no session delivered is a replay's, and changes nothing of the player's.
+public sealed partial class scenesManager
+{
+    /// <summary>Notes that there is no battle to come back to at the next start.</summary>
+    public static void ForgetBattle() => Prefs.Set(UILogin.FightingKey, 1);
+
+    static void HandleResult()
+    {
+        NetSession.mMsgL[Msg.BattleResult] = static (session, body, _) => inst?.OnResult(body.read<Protocal.battle_result_nt>(), session);
+        NetSession.mMsgL[Protocal.fight_result_save.res.id] = static (_, body, _) => OnChestWon(body.read<Protocal.fight_result_save.res>());
+        NetSession.mMsgL[Msg.CoopTriesChanged] = static (_, body, _) => OnCoopTries(body.read<Protocal.fight_result_save.res_pve_day_times_chg>());
+    }
+
+    static void OnChestWon(Protocal.fight_result_save.res chest)
+    {
+        // LATER(UIVictory): UIVictory.inst.GetBox(chest);
+        // LATER(BaoxiangSlot): the slot of UIfightmainpage.inst.mTboxs whose number - 1 is chest.slot_index: GetTbox(TboxSD.inst.find(chest.sid), chest.sid, number - 1);
+    }
+
+    static void OnCoopTries(Protocal.fight_result_save.res_pve_day_times_chg tries)
+    {
+        // LATER(UIfightmainpage): UIfightmainpage.inst.refreshPveCount(tries.times, tries.maxtimes);
+    }
+
+    static void SaveReplay(Protocal.battle_result_nt result)
+    {
+        // LATER(BattleReview): var name = BattleReview.SaveRecord(UILogin.loginRes.pid, result.sd.fight_times_all);
+        // LATER(Combatlog): Combatlog.inst.SetData(result, name);
+    }
+
+    static void RefreshLobby(Protocal.battle_result_nt result)
+    {
+        ForgetBattle();
+        // LATER(JueseInfromation): JueseInfromation.inst.RefreshData(result);
+        // LATER(UIfightmainpage): UIfightmainpage.inst.RefreshMiddleBgIcon();
+        // LATER(TipsAlert): TipsAlert.inst.RefreshMiddleBgIcon();
+        // LATER(DengjiBaoxiang): DengjiBaoxiang.inst.refreshCanOpenRewards();
+        // LATER(UIfightmainpage): UIfightmainpage.inst.Pvp_Pve_btn_return();
+        // LATER(XSYD): if (XSYD.inst) XSYD.inst.Result_nt();
+    }
+
+    static void ShowSettlement(Protocal.battle_result_nt result, NetSession? session)
+    {
+        // LATER(UIjiesuanxietong): co-op: UIjiesuanxietong.inst.SetData(result, session), and show it.
+        // LATER(UIjiesuandashi): master arena: UIjiesuandashi.inst.SetData(result, session == null), UIdashiVictory.inst.SetData(result), and show UIjiesuandashi.
+        // LATER(UIjiesuan): versus and random arena: UIVictory.inst.SetData(result), UIjiesuan.inst.SetData(result, session == null), and show UIjiesuan.
+        // LATER(UIfightmainpage): versus and random arena, with a session: UIfightmainpage.inst.OnExpUpdate(result.sd.cur_exp), UIselectbtns.inst.RefreshCoins(result.sd.cur_coin).
+    }
+
+    void OnResult(Protocal.battle_result_nt result, NetSession? session)
+    {
+        // LATER(UIVictory): UIVictory.inst.Looking_LG = UIjiesuanxietong.inst.Looking_LG = session == null;
+        // LATER(UIatking): UIatking.inst.Result_nt();
+        if (session != null)
+        {
+            if (result.sd.type != BattleMode.RandomArena) Log.Guard(() => SaveReplay(result));
+            Log.Guard(() => RefreshLobby(result));
+            Log.Info($"res.sd.type  {result.sd.type}");
+        }
+        // LATER(XSYD): if (XSYD.inst && result.sd.type == BattleMode.Versus) XSYD.inst.StopSix();
+        ShowSettlement(result, session);
+        // LATER(EmojiPage): EmojiPage.inst.result_nt();
+        EndDrag();
+        foreach (var monster in Monsters) monster.am?.Vanish();
+        mAllEntities.Clear();
+        inst = null;
+    }
+}

@@ -1,0 +1,106 @@
+namespace Hedgehold.Game;
+
+// Moving into a battle, new or restored. The battle session is held while the map loads, so that the field sees every push in order.
+public sealed partial class GameMain
+{
+    /// <summary>The mode that the matchmaking dialog or the replayer last asked for.</summary>
+    static uint EntryMode => BattleMode.Versus; // LATER(AlertFightType): AlertFightType.inst.edatas.data.type
+
+    /// <summary>Run it on the shell: hiding its owner would end it with the session still held. A replay passes no session.</summary>
+    public IEnumerator OnEnterBattleSuccessfull(NetSession? from, Protocal.battle_enter_req.res res)
+    {
+        uint mode = EntryMode;
+        // LATER(UIjiesuan): SetData(res) on UIjiesuanxietong, UIjiesuandashi and UIjiesuan.
+        // LATER(UIatking): UIatking.inst.SetEnemySlotData(res); the summon cost label = res.rand_hero_spneed.
+        ShowHud(mode);
+        if (MapOf(mode, Math.Max(res.pvpexp, res.o_pvpexp)) is { } map)
+        {
+            yield return LoadMap(map, coopLook: mode == BattleMode.Coop);
+            scenesManager.inst!.Init(res);
+            // LATER(XSYD): if (XSYD.inst && mode == BattleMode.Versus) XSYD.inst.StartThirdStep();
+        }
+        SpCollect.SetBoth(res.sp);
+        HideWaysIn();
+    }
+
+    public IEnumerator OnAutoRestoreReq(Protocal.battle_restore_req.res res) =>
+        res.result == Protocal.battle_restore_req.res.Running ? RestoreBattle(res) : FindBattleOver(res);
+
+    static string? MapOf(uint mode, uint exp) => (AccountLvl.inst.GetRecordByExp((int)exp), mode) switch
+    {
+        ({ } tier, BattleMode.Versus) => tier.pvpmap,
+        ({ } tier, BattleMode.Coop) => tier.pvemap,
+        ({ } tier, BattleMode.RandomArena) => tier.ramap,
+        ({ } tier, BattleMode.MasterArena) => tier.gpvpmap,
+        _ => null,
+    };
+
+    static IEnumerator LoadMap(string map, bool coopLook)
+    {
+        var session = Servers.inst.mCurBattleServer;
+        session.Enabled = false;
+        for (var load = Scenes.Load(map); !load.Done;)
+        {
+            Loading.inst.ShowPage(coopLook ? Loading.Coop : Loading.Versus, load.Progress < 0.9f ? load.Progress : 1);
+            yield return null;
+        }
+        yield return null;
+        Loading.inst.Hide();
+        session.Enabled = true;
+        Templates.Create($"levelmap/{map}");
+        if (coopLook) AudioMgr.inst.PlayPveBGMusic();
+        else AudioMgr.inst.PlayPvpBGMusic();
+    }
+
+    /// <summary>Whichever page led into the battle.</summary>
+    static void HideWaysIn()
+    {
+        // LATER(AlertFightType): hide both of AlertFightType.inst.Alerts.
+        // LATER(random-arena pages): hide both
+        // LATER(BgItemMove): BgItemMove.inst.Hide();
+        // LATER(ConversationPage): ConversationPage.inst.Hide();
+        // LATER(GuildPage): GuildPage.inst.Hide();
+    }
+
+    static IEnumerator FindBattleOver(Protocal.battle_restore_req.res res)
+    {
+        if (IsFromLanuch && res.result == 0) Servers.SendMsg(new Protocal.fight_break_id { type = res.type }, Msg.FightBroken);
+        IsFromLanuch = false;
+        scenesManager.ForgetBattle();
+        TipsAlert.inst.Close();
+        if (!Servers.GameMainReConnet) yield break;
+
+        // LATER(BgItemMove, UIselectbtns, UIfightmainpage): show all three
+        // LATER(UIatking): UIatking.inst.Hide();
+        Scenes.Load("empty");
+        AudioMgr.inst.PlayCommonBGMusic();
+        TipsAlert.inst.TipsText("战斗结束");
+        yield return null;
+        // LATER(UIjiesuan): hide UIjiesuan, UIjiesuanxietong and UIjiesuandashi.
+        yield return null;
+        TipsAlert.inst.Close();
+    }
+
+    IEnumerator RestoreBattle(Protocal.battle_restore_req.res res)
+    {
+        if (MapOf(res.type, Math.Max(res.player1.exp, res.player2.exp)) is not { } map) yield break;
+        Servers.inst.mCurBattleServer.Enabled = false;
+        if (scenesManager.inst) yield return Scenes.Load("empty");
+
+        GameDatas.BattleIsPVP = res.type == BattleMode.Versus;
+        // LATER(UIjiesuan): SetData(res) on UIjiesuanxietong, UIjiesuan, UIjiesuandashi and UIVictory.
+        // LATER(UIatking): UIatking.inst.SetEnemySlotData(res);
+        ShowHud(res.type);
+        yield return LoadMap(map, coopLook: res.type is BattleMode.Coop or BattleMode.MasterArena);
+        // LATER(UIatking): BossDesc.inst.RestoreReq(res); UIatking.inst.RestoreReq(res);
+        scenesManager.inst!.Init(res);
+        HideWaysIn();
+    }
+
+    void ShowHud(uint mode)
+    {
+        ClosePage();
+        TipsAlert.inst.Close();
+        // LATER(UIatking): UIatking.inst.Show(); mCurrentGametype = (int)mode; Pvp_Pve(mode switch { BattleMode.Coop => 2, BattleMode.MasterArena => 3, _ => 1 });
+    }
+}
