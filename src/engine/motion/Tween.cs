@@ -1,6 +1,6 @@
 namespace Hedgehold.Engine;
 
-public enum Ease { Linear, InQuad, OutQuad, InOutQuad, OutCubic, InBack, OutBack, OutBounce, OutElastic }
+public enum Ease { Linear, InQuad, OutQuad, InOutQuad, OutCubic, InOutCubic, InBack, OutBack, OutBounce, OutElastic }
 
 /// <summary>
 /// A change over game time that ends with its node, and goes on while that is hidden. A tween that has ended can be restarted.
@@ -32,6 +32,7 @@ public sealed class Tween
         Ease.OutQuad => t * (2 - t),
         Ease.InOutQuad => t < 0.5f ? 2 * t * t : 1 - 2 * (1 - t) * (1 - t),
         Ease.OutCubic => 1 - MathF.Pow(1 - t, 3),
+        Ease.InOutCubic => t < 0.5f ? 4 * t * t * t : 1 - 4 * MathF.Pow(1 - t, 3),
         Ease.InBack => t * t * (2.70158f * t - 1.70158f),
         Ease.OutBack => 1 - Eased(Ease.InBack, 1 - t),
         Ease.OutBounce => 1 - MathF.Abs(MathF.Cos(t * t * 3.5f * MathF.PI)) * (1 - t) * (1 - t),

@@ -44,6 +44,13 @@ public sealed class ScrollView : Blocker
         Offset -= Along(Node.ToLocal(item.ToWorld(new Vector3(item.Box.Centre, 0))).AsVector2() - Node.Box.Centre);
     }
 
+    /// <summary>Scrolls smoothly, as far as the ends allow.</summary>
+    public void GlideTo(float offset, float seconds)
+    {
+        float from = Offset;
+        _ = new Tween(Content, seconds, t => Offset = float.Lerp(from, offset, t));
+    }
+
     internal void Drag(Vector2 moved) => dragged += Along(moved);
 
     internal void Wheel(float notches) => Offset -= notches * WheelStep;

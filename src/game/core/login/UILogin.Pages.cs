@@ -11,9 +11,8 @@ public sealed partial class UILogin
     /// <summary>Gives every page the player's state, and returns the global critical value. Later pages rely on earlier ones.</summary>
     int HandToPages(Protocal.login.res res)
     {
-        int globalCrit = 0;
-        // LATER(UIheromainpage): globalCrit = UIheromainpage.inst.UpdateGlobalCrits(res);
-        // LATER(UIheromainpage): UIheromainpage.inst.RefreshUIHerosLogin();
+        int globalCrit = UIheromainpage.instance.UpdateGlobalCrits(res);
+        UIheromainpage.instance.RefreshUIHerosLogin();
         // LATER(DengjiBaoxiang): DengjiBaoxiang.inst.Login();
         // LATER(UIfightmainpage): UIfightmainpage.inst.OnExpUpdate(res.exp);
         // LATER(UIfightmainpage): UIfightmainpage.inst.refreshPveCount(res.pve_day_times, res.maxcount);

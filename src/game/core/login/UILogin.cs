@@ -127,7 +127,7 @@ public sealed partial class UILogin : Component
     {
         var res = body.read<Protocal.login.res>();
         Log.Info($"rec login res, res.error={res.error}");
-        // LATER(UIheromainpage): UIheromainpage.inst.Hide();
+        UIheromainpage.instance.Hide();
         // LATER(AlertFightType): hide both matchmaking dialogs
         Login_bg.inst.prompt.Show();
         TouchDownEL.get(Login_bg.inst.Node).onClick = OnTitleTapped;

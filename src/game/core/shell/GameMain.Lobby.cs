@@ -12,9 +12,9 @@ public sealed partial class GameMain
         // LATER(UIfightmainpage): UIfightmainpage.inst.Hide();
         // LATER(UIselectbtns): UIselectbtns.inst.Hide();
         // LATER(UIshopmainpage): UIshopmainpage.inst.Hide();
-        // LATER(hero popups): hide both
+        UIheromainpage.instance.ClosePopups();
         // LATER(BgItemMove): BgItemMove.inst.Hide();
-        // LATER(UIheromainpage): UIheromainpage.inst.Hide();
+        UIheromainpage.instance.Hide();
         // LATER(events page): hide it
     }
 
@@ -23,7 +23,7 @@ public sealed partial class GameMain
         Component? page = FromPageTo switch
         {
             // LATER(UIshopmainpage): 1 => UIshopmainpage.inst,
-            // LATER(UIheromainpage): 2 => UIheromainpage.inst,
+            2 => UIheromainpage.instance,
             // LATER(UIfightmainpage): 3 => UIfightmainpage.inst,
             // LATER(events page): 4 => its inst,
             // LATER(GuildPage): 5 => GuildPage.inst,
@@ -47,7 +47,7 @@ public sealed partial class GameMain
         // LATER(flower_page): flower_page.inst.Hide();
         // LATER(UIjiesuan): UIjiesuan.inst.Hide();
         // LATER(random-arena pages): hide both
-        // LATER(UIheromainpage): UIheromainpage.inst.ReConnect();
+        UIheromainpage.instance.ReConnect();
         // LATER(UIdashiMain): UIdashiMain.inst.Hide();
         // LATER(UIselectbtns): switch the events toggle off and the lobby toggle on
     }
