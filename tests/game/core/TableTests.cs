@@ -1,0 +1,26 @@
+using Hedgehold.Game;
+
+namespace Hedgehold.Tests;
+
+public class TableTests
+{
+    [Fact]
+    public void EveryTableLoadsAndHasNoIdTwice() => Assert.All(dbconfig.Load(), table => Assert.Null(((dynamic)table).find(int.MinValue)));
+
+    [Fact]
+    public void ATierBeginsExactlyAtItsThreshold()
+    {
+        var tiers = AccountLvl.inst;
+        foreach (var tier in tiers.records)
+        {
+            Assert.Equal(tier.id, tiers.GetNeedExpByLvl(tier.lvl));
+            Assert.Equal((tier.lvl, tier.lvl - 1), (tiers.GetRecordByExp(tier.id)!.lvl, tiers.GetRecordByExp(tier.id - 1)?.lvl ?? 0));
+        }
+        Assert.Equal(tiers.records[^1].id, tiers.GetNeedExpByLvl(99));
+        Assert.Equal(21, AccountLvl.ForTier([.. Enumerable.Range(1, 21)], int.MaxValue));
+    }
+
+    [Fact]
+    public void BattleLevelsTwoToFiveHaveACost() =>
+        Assert.Equal([0, .. Ctt.ctts[7..11], 0], Enumerable.Range(1, 6).Select(lvl => (float)Ctt.sp_battle_lvlup(lvl)));
+}
