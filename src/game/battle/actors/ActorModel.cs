@@ -12,6 +12,9 @@ public sealed partial class ActorModel : Component
     /// <summary>Where damage numbers and energy start, in the model's own units.</summary>
     public float ActorHeight = 1.3f;
 
+    /// <summary>How many degrees it may turn from the way its holder looks. Heroes keep their faces in sight.</summary>
+    public float MaxTurn = 180;
+
     public uint mEid;
     public float mAtkAniLenght, mDieAniLength;
 
@@ -55,7 +58,7 @@ public sealed partial class ActorModel : Component
 
     public void XZFaceTo(Vector3 position)
     {
-        if (RotationTowards(position, 1e-4f) is { } rotation) Node.Rotation = rotation;
+        if (RotationTowards(position, 1e-4f) is { } rotation) Node.LocalRotation = rotation;
     }
 
     public void XZBlendFaceTo(Node target) => XZBlendFaceTo(target.Position);
@@ -143,14 +146,17 @@ public sealed partial class ActorModel : Component
 
     void Turn(Quaternion target)
     {
-        Node.Rotation = Quaternion.Slerp(Node.Rotation, target, Math.Min(Clock.Delta * TurnRate, 1));
-        if (MathF.Abs(Quaternion.Dot(Node.Rotation, target)) > 0.99999f) mRotTarget = null;
+        Node.LocalRotation = Quaternion.Slerp(Node.LocalRotation, target, Math.Min(Clock.Delta * TurnRate, 1));
+        if (MathF.Abs(Quaternion.Dot(Node.LocalRotation, target)) > 0.99999f) mRotTarget = null;
     }
 
     Quaternion? RotationTowards(Vector3 position, float leastSquared)
     {
         var way = (position - Node.Position) with { Y = 0 };
-        return way.LengthSquared() < leastSquared ? null : Node.Facing(way);
+        if (way.LengthSquared() < leastSquared) return null;
+        var seen = Vector3.Transform(way, Quaternion.Conjugate(Node.Parent!.Rotation));
+        float limit = float.DegreesToRadians(MaxTurn);
+        return Quaternion.CreateFromAxisAngle(Vector3.UnitY, Math.Clamp(MathF.Atan2(seen.X, seen.Z), -limit, limit));
     }
 
     void Fade(float alpha)
