@@ -12,7 +12,8 @@ public sealed class TipsAlert : Page
     public static TipsAlert inst = null!;
 
     public required Text mTitleText, mShow, mShow_tips;
-    public required Node waiting, dialog, mRotationflower, mPipeiBg, icon_Fight, icon_Xietong, confirmPage, mFiveStarsPage, mQuitgameObj, exitGame;
+    public required Node waiting, mRotationflower, mPipeiBg, icon_Fight, icon_Xietong, searching;
+    public required Node dialog, confirmPage, mFiveStarsPage, mQuitgameObj, exitGame;
     public required Image tierPicture;
     public required Sprite[] mDengjiBg;
     public required Button mBtnTips1, mBtnTips2, mBtnPipeiCancle, mFiveStarBtn, mFiveStar_canclebtn, mQuitBtn, e_btn_sure, e_btn_cancle;
@@ -49,7 +50,7 @@ public sealed class TipsAlert : Page
     public void Pipei(int type)
     {
         Open("匹配中", mPipeiBg, mRotationflower);
-        (icon_Fight.Active, icon_Xietong.Active) = (type == 0, type == 1);
+        (icon_Fight.Active, icon_Xietong.Active, searching.Active) = (type == 0, type == 1, type is not (0 or 1));
         mShow.SetLG(TipsSD.inst.get(Dice.Range(0, TipsSD.inst.records.Length)));
     }
 
