@@ -35,7 +35,7 @@ public sealed partial class scenesManager
         ForgetBattle();
         // LATER(JueseInfromation): JueseInfromation.inst.RefreshData(result);
         // LATER(UIfightmainpage): UIfightmainpage.inst.RefreshMiddleBgIcon();
-        // LATER(TipsAlert): TipsAlert.inst.RefreshMiddleBgIcon();
+        TipsAlert.inst.RefreshMiddleBgIcon();
         // LATER(DengjiBaoxiang): DengjiBaoxiang.inst.refreshCanOpenRewards();
         // LATER(UIfightmainpage): UIfightmainpage.inst.Pvp_Pve_btn_return();
         // LATER(XSYD): if (XSYD.inst) XSYD.inst.Result_nt();

@@ -101,7 +101,7 @@ public sealed class TipsAlert : Page
         mFiveStarBtn.OnTap(Rate);
         mQuitBtn.OnTap(App.Quit);
         e_btn_sure.OnTap(App.Quit);
-        NetSession.mMsgL[Msg.MatchCancelReply] = (_, body, _) => OnMatchCancelled(body.readu32());
+        NetSession.Handle<Protocal.battle_enter_cancel_response>(Msg.MatchCancelReply, res => OnMatchCancelled(res.stat));
     }
 
     /// <summary>Ends the time limit, which must not hide whatever is opened next.</summary>

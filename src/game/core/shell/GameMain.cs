@@ -24,9 +24,6 @@ public sealed partial class GameMain : Component
     /// <summary>One picture a tier.</summary>
     public required Sprite[] mAllExpLvlIcon;
 
-    /// <summary>The marks of a hero's stars on the board, from one star up.</summary>
-    public Sprite[] mAllStarsSprite = [];
-
     /// <summary>A replay is playing.</summary>
     public bool mPlaymovie;
 
