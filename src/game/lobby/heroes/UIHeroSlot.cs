@@ -17,7 +17,7 @@ public sealed class UIHeroSlot : Component
 
     public required Image frame, heroIcon, HeroSlotType, barFill;
     public required Text heroName, heroLvl, quailtyDirc, barText, lockText;
-    public required Node mCards, RedPoint, mSlotEffectPoint, backEffectPoint;
+    public required Node mCards, RedPoint, mSlotEffectPoint, backEffectPoint, levelCorner;
     public required Slider bar;
 
     public HeroSD.Record? heroStaticDatas;
@@ -129,6 +129,12 @@ public sealed class UIHeroSlot : Component
     public void InvokeSound() => AudioMgr.inst.PlayHeroPlaceSound();
 
     public void InvokeScrollViewSlider() => UIheromainpage.instance.AllowScrolling(true);
+
+    /// <summary>The band at the foot has room for the name or the level, not both.</summary>
+    protected override void OnLoad()
+    {
+        if (heroName.Active) heroLvl.Node.SetParent(levelCorner);
+    }
 
     protected override void OnUpdate()
     {
