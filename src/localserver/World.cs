@@ -123,7 +123,7 @@ public sealed class World : IDisposable
 
     internal void Dispatch(Connection from, Request request)
     {
-        if (handlers.TryGetValue((from.Listener.IsBattle, request.Id), out var handler)) Attempt(() => handler(from, request));
+        if (handlers.TryGetValue((from.Listener.IsBattle, request.Id), out var handler)) Attempt(() => handler(from, request), sender: from);
         else Log($"Nothing answers message {request.Id}.");
     }
 
@@ -145,13 +145,13 @@ public sealed class World : IDisposable
         foreach (var feature in Features) Attempt(() => feature.OnClosed(connection));
     }
 
-    void Attempt(Action work)
+    void Attempt(Action work, Connection? sender = null)
     {
         try
         {
             Transact(work);
         }
-        catch (Exception error) when (error is not MalformedFrameException)
+        catch (Exception error) when (error is not MalformedFrameException || sender is null)
         {
             Options.Log(Severity.Error, error.ToString());
         }

@@ -8,6 +8,9 @@ public sealed class ScrollView : Blocker
 
     float speed, dragged;
 
+    /// <summary>The mouse wheel moved it, which no press announces.</summary>
+    public event Action? Wheeled;
+
     public Node Content { get; set; } = null!;
 
     public bool Horizontal { get; set; }
@@ -53,7 +56,12 @@ public sealed class ScrollView : Blocker
 
     internal void Drag(Vector2 moved) => dragged += Along(moved);
 
-    internal void Wheel(float notches) => Offset -= notches * WheelStep;
+    internal void Wheel(float notches)
+    {
+        if (!Enabled) return;
+        Offset -= notches * WheelStep;
+        Wheeled?.Invoke();
+    }
 
     protected override void OnLateUpdate()
     {

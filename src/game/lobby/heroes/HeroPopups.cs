@@ -43,7 +43,7 @@ public abstract class HeroPopup : Component
         Hide();
         if (mCurrentSlot?.heroGrowupDatas is not { } hero) return;
         if (Type == UIHeroSlot.Information) UIHeroDetail.inst.Inspect(hero);
-        else UIHeroDetail.inst.Manage(mCurrentSlot, usable: Type == UIHeroSlot.Owned);
+        else UIHeroDetail.inst.Manage(hero, usable: Type == UIHeroSlot.Owned);
     }
 
     protected override void OnLoad()

@@ -3,6 +3,9 @@ namespace Hedgehold.Game;
 /// <summary>A hero's page: its model, numbers and skills, and for an owned hero the way to level it up or use it.</summary>
 public sealed class UIHeroDetail : Page
 {
+    /// <summary>The panel's height with the row of buttons, and without.</summary>
+    const float TallPanel = 1640, ShortPanel = 1490;
+
     public static UIHeroDetail inst = null!;
 
     public required Button btnUse, btnUpgrade, btnClose;
@@ -10,10 +13,7 @@ public sealed class UIHeroDetail : Page
     public required HeroStatLine attackLine, intervalLine, kindLine, targetLine, skillLine1, skillLine2;
     public required UIHeroSlot mtSlot;
     public required Image stage;
-    public required Node backdrop, mPressPage, mTiptext, downPage, mModelTransform, nextLevel;
-
-    /// <summary>The roster's card that opened the page.</summary>
-    public UIHeroSlot? mCurrentSlot;
+    public required Node backdrop, Panel, mPressPage, mTiptext, downPage, mModelTransform, nextLevel;
 
     public Node? PlantModel;
     public bool OpenDownPage;
@@ -43,13 +43,13 @@ public sealed class UIHeroDetail : Page
     public static string TargetType(int num) => LocalLanguage.L(TargetName(num));
 
     /// <summary>Opens the page only to look at a hero.</summary>
-    public void Inspect(Protocal.hero_pd hero) => Open(hero, null);
+    public void Inspect(Protocal.hero_pd hero) => Open(hero, managed: false);
 
-    /// <summary>Opens the page with its lower panel, for a card of the roster.</summary>
-    public void Manage(UIHeroSlot card, bool usable)
+    /// <summary>Opens the page with its lower panel, for a hero of the roster.</summary>
+    public void Manage(Protocal.hero_pd hero, bool usable)
     {
         btnUse.Active = usable;
-        Open(card.heroGrowupDatas!, card);
+        Open(hero, managed: true);
     }
 
     public void ChangeDownPageHideorShow(bool a) => OpenDownPage = a;
@@ -66,6 +66,7 @@ public sealed class UIHeroDetail : Page
         heroQuality.Color = QualityColor(sd.quality);
         heroAtktype.SetLG(sd.atkType);
         heroTargetType.SetLG(TargetName(sd.targetType));
+        Panel.Height = OpenDownPage && (btnUse.Active || btnUpgrade.Active) ? TallPanel : ShortPanel;
         ShowNumbers();
     }
 
@@ -117,11 +118,10 @@ public sealed class UIHeroDetail : Page
 
     static string TargetName(int num) => num switch { 1 => "前边", 2 => "随机", 3 => "强敌", _ => "错误" };
 
-    void Open(Protocal.hero_pd hero, UIHeroSlot? card)
+    void Open(Protocal.hero_pd hero, bool managed)
     {
         if (HeroSD.Known(hero.sid) is not { } definition) return;
-        mCurrentSlot = card;
-        downPage.Active = OpenDownPage = card is not null;
+        downPage.Active = OpenDownPage = managed;
         SetData(hero, definition);
         Show();
     }

@@ -84,6 +84,7 @@ public sealed partial class UIheromainpage : Component
         btn_GlobalCrits.Clicked += res_GlobalCrits.Show;
         btnClasses.OnTap(classes.Show);
         TouchDownEL.get(scrollViewBG).onDown = CloseHints;
+        mScrolView.Wheeled += CloseHints;
         TouchDownEL.get(readMes2).onUp = CloseHints;
     }
 
