@@ -80,7 +80,10 @@ public sealed class WorldList : QuadPainter
     void AddModel(Model model, Color color)
     {
         if (model.Figure is not { } figure || Project(model.Node.Position).Z < 0) return;
-        (color.A < 1 ? Translucent : Solid).Add(model, figure.Coarse, Matrix4x4.Identity, color);
+        var feet = model.Node.Position;
+        var lean = Matrix4x4.CreateFromAxisAngle(Right, MathF.Asin(Math.Clamp(-Forward.Y, -1, 1)) * figure.Lean);
+        lean.Translation = feet - Vector3.TransformNormal(feet, lean);
+        (color.A < 1 ? Translucent : Solid).Add(model, figure.Coarse, lean, color);
         if (model.Shadow && figure.ShadowWidth > 0) Queue(model, Flat.ShadowOrder, color);
     }
 

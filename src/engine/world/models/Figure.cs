@@ -6,7 +6,7 @@ namespace Hedgehold.Engine;
 sealed class Figure
 {
     static readonly ConcurrentDictionary<string, Figure> loaded = new();
-    static readonly string[] FileKeys = ["use", "params", "parts", "clips", "shadow", "portrait"];
+    static readonly string[] FileKeys = ["use", "params", "parts", "clips", "shadow", "lean", "portrait"];
 
     readonly Lazy<Mesh> coarse, fine;
 
@@ -17,6 +17,7 @@ sealed class Figure
         {
             foreach (var (name, clip) in layer["clips"]?.Entries ?? []) Clips[name] = new Clip(clip);
             ShadowWidth = layer["shadow"]?.As<float>() ?? ShadowWidth;
+            Lean = layer["lean"]?.As<float>() ?? Lean;
             if (layer["portrait"] is { } framing) DataBinder.Fill(Portrait, framing);
         }
         Data[] parts = [.. layers.SelectMany(layer => layer["parts"]?.Items ?? [])];
@@ -27,6 +28,9 @@ sealed class Figure
     public Dictionary<string, Clip> Clips { get; } = [];
 
     public float ShadowWidth { get; }
+
+    /// <summary>The share of the camera's pitch by which it is drawn leaning back, so that its face shows from above.</summary>
+    public float Lean { get; }
 
     public Framing Portrait { get; } = new();
 

@@ -68,7 +68,7 @@ public sealed class Model : Visual
         var (sinTurn, cosTurn) = MathF.SinCos(float.DegreesToRadians(Turn));
         var (sinTilt, cosTilt) = MathF.SinCos(float.DegreesToRadians(Tilt));
         var room = holder.Size / new Vector2(new Vector2(extent.X * cosTurn, extent.Z * sinTurn).Length(), extent.Y * cosTilt + extent.Z * Math.Abs(sinTilt) / 2);
-        var fit = Matrix4x4.CreateTranslation(-(mesh.Min + mesh.Max) / 2) * Figure.Posed(Turn, Tilt) * Matrix4x4.CreateScale(Math.Min(room.X, room.Y))
+        var fit = Matrix4x4.CreateTranslation(-(mesh.Min + mesh.Max) / 2) * Figure.Posed(Turn, Tilt) * Matrix4x4.CreateScale(0.94f * Math.Min(room.X, room.Y))
             * Matrix4x4.CreateTranslation(new Vector3(Node.Box.Centre, 0));
         batch.Add(this, mesh, toModel * fit, Color with { A = 1 });
     }
