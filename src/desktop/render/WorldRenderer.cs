@@ -61,7 +61,7 @@ sealed class WorldRenderer(GL gl)
 
     public void Draw(Camera camera, Viewport view)
     {
-        list.Record(camera);
+        list.Record(camera, new Vector2(view.Width, view.Height));
         Textures.Sync(gl);
         field.Open(view.Width, view.Height, camera.Background);
         gl.Enable(EnableCap.Blend);

@@ -7,6 +7,7 @@ namespace Hedgehold.Engine;
 sealed class Portrait(string name) : Sprite(name)
 {
     public const string Prefix = "portrait";
+    const int Strips = 8;
     const float Filled = 0.97f;
 
     readonly Figure figure = Figure.Load(name[(Prefix.Length + 1)..]);
@@ -26,9 +27,17 @@ sealed class Portrait(string name) : Sprite(name)
         var half = new Vector2(film.Width, film.Height) / 2;
         var scale = half * new Vector2(2, -2) * Filled / Math.Max(bounds.Size.X, bounds.Size.Y);
         var toFilm = new Matrix4x4(Matrix3x2.CreateTranslation(-bounds.Centre) * Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(half));
-        ToonVertex Corner(int i) => batch.Vertices[batch.Indices[i]] is var corner ? corner with { Position = Vector3.Transform(corner.Position, toFilm) } : default;
-        for (int i = 0; i < batch.Indices.Length; i += 3) film.Expose(Corner(i), Corner(i + 1), Corner(i + 2));
-        return film.Develop(samples);
+        ToonVertex[] corners = [.. batch.Vertices];
+        foreach (ref var corner in corners.AsSpan()) corner.Position = Vector3.Transform(corner.Position, toFilm);
+
+        byte[] pixels = new byte[width * height * 4];
+        Parallel.For(0, Strips, strip =>
+        {
+            int top = height * strip / Strips * samples, bottom = height * (strip + 1) / Strips * samples;
+            film.Expose(corners, batch.Indices, top, bottom);
+            film.Develop(pixels, samples, top, bottom);
+        });
+        return pixels;
     }
 
     /// <summary>A depth-tested picture with several samples for each final pixel.</summary>
@@ -37,11 +46,7 @@ sealed class Portrait(string name) : Sprite(name)
         /// <summary>Red, green, blue and depth.</summary>
         readonly Vector4[] grains;
 
-        public Film(int width, int height)
-        {
-            (Width, Height, grains) = (width, height, ArrayPool<Vector4>.Shared.Rent(width * height));
-            grains.AsSpan(0, width * height).Fill(new Vector4(float.MaxValue));
-        }
+        public Film(int width, int height) => (Width, Height, grains) = (width, height, ArrayPool<Vector4>.Shared.Rent(width * height));
 
         public int Width { get; }
 
@@ -49,14 +54,22 @@ sealed class Portrait(string name) : Sprite(name)
 
         public void Dispose() => ArrayPool<Vector4>.Shared.Return(grains);
 
-        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-        public void Expose(ToonVertex a, ToonVertex b, ToonVertex c)
+        public void Expose(ToonVertex[] corners, ReadOnlySpan<int> indices, int top, int bottom)
         {
+            grains.AsSpan((top * Width)..(bottom * Width)).Fill(new Vector4(float.MaxValue));
+            for (int i = 0; i < indices.Length; i += 3) Expose(corners[indices[i]], corners[indices[i + 1]], corners[indices[i + 2]], top, bottom);
+        }
+
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        void Expose(in ToonVertex a, in ToonVertex b, in ToonVertex c, int top, int bottom)
+        {
+            Vector2 min = Vector2.MinNative(a.Point, Vector2.MinNative(b.Point, c.Point)), max = Vector2.MaxNative(a.Point, Vector2.MaxNative(b.Point, c.Point));
+            if (max.Y < top || min.Y >= bottom) return;
+
             Vector3 xs = new(a.Position.X, b.Position.X, c.Position.X), ys = new(a.Position.Y, b.Position.Y, c.Position.Y);
             Vector3 depths = new(a.Position.Z, b.Position.Z, c.Position.Z), lights = new(a.Light, b.Light, c.Light);
             Vector3 colorA = Rgb(a.Color), colorB = Rgb(b.Color), colorC = Rgb(c.Color);
-            Vector3 min = Vector3.Min(a.Position, Vector3.Min(b.Position, c.Position)), max = Vector3.Max(a.Position, Vector3.Max(b.Position, c.Position));
-            for (int y = Math.Max((int)min.Y, 0); y <= Math.Min((int)max.Y, Height - 1); y++)
+            for (int y = Math.Max((int)min.Y, top); y <= Math.Min((int)max.Y, bottom - 1); y++)
             {
                 for (int x = Math.Max((int)min.X, 0); x <= Math.Min((int)max.X, Width - 1); x++)
                 {
@@ -70,11 +83,10 @@ sealed class Portrait(string name) : Sprite(name)
         }
 
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-        public byte[] Develop(int samples)
+        public void Develop(byte[] pixels, int samples, int top, int bottom)
         {
             int width = Width / samples;
-            byte[] pixels = new byte[width * (Height / samples) * 4];
-            for (int pixel = 0; pixel < pixels.Length / 4; pixel++)
+            for (int pixel = top / samples * width; pixel < bottom / samples * width; pixel++)
             {
                 var sum = Vector4.Zero;
                 int corner = (pixel / width * Width + pixel % width) * samples;
@@ -85,7 +97,6 @@ sealed class Portrait(string name) : Sprite(name)
                 sum = Vector4.Min(sum / (samples * samples), Vector4.One) * 255;
                 (pixels[pixel * 4], pixels[pixel * 4 + 1], pixels[pixel * 4 + 2], pixels[pixel * 4 + 3]) = ((byte)sum.X, (byte)sum.Y, (byte)sum.Z, (byte)sum.W);
             }
-            return pixels;
         }
 
         static Vector3 Rgb(uint bytes) => Color.FromOpaque(bytes) is var (r, g, b, _) ? new Vector3(r, g, b) : default;

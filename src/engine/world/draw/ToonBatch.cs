@@ -1,9 +1,13 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Hedgehold.Engine;
 
 /// <summary>A projected corner: x, y and depth from -1 to 1, and how squarely the light falls on it.</summary>
-public record struct ToonVertex(Vector3 Position, float Light, uint Color);
+public record struct ToonVertex(Vector3 Position, float Light, uint Color)
+{
+    public readonly Vector2 Point => Position.AsVector2();
+}
 
 /// <summary>
 /// Posed models as one list of projected triangles. Each triangle is listed once: as surface when it faces the viewer, and pushed
@@ -18,9 +22,11 @@ public sealed class ToonBatch
 
     readonly List<ToonVertex> vertices = [];
     readonly List<int> indices = [];
-    int[] outline = [];
+    int[] farSide = [];
+    bool[] seen = [];
     Matrix4x4 projection;
     Vector3 light;
+    Vector2 halfPicture;
 
     public ReadOnlySpan<ToonVertex> Vertices => CollectionsMarshal.AsSpan(vertices);
 
@@ -33,7 +39,7 @@ public sealed class ToonBatch
             Vector2 min = new(float.MaxValue), max = new(float.MinValue);
             foreach (int index in Indices)
             {
-                var point = vertices[index].Position.AsVector2();
+                var point = vertices[index].Point;
                 (min, max) = (Vector2.Min(min, point), Vector2.Max(max, point));
             }
             return new Rect(min, max);
@@ -41,8 +47,10 @@ public sealed class ToonBatch
     }
 
     /// <summary>Empties the batch for a viewer, who has the light over the left shoulder.</summary>
-    internal void Begin(Matrix4x4 viewProjection, Quaternion viewer)
+    /// <param name="pixels">The size of a picture of coarse meshes: triangles that would not show in it are left out.</param>
+    internal void Begin(Matrix4x4 viewProjection, Quaternion viewer, Vector2 pixels = default)
     {
+        halfPicture = pixels / 2;
         vertices.Clear();
         indices.Clear();
         projection = viewProjection;
@@ -86,20 +94,44 @@ public sealed class ToonBatch
     void AddTriangles(List<int> triangles, Span<ToonVertex> placed, int first, int hullOffset, float winding)
     {
         var corners = CollectionsMarshal.AsSpan(triangles);
-        if (outline.Length < corners.Length) outline = new int[corners.Length];
-        int end = indices.Count, inked = 0;
+        if (farSide.Length < corners.Length) farSide = new int[corners.Length];
+        if (seen.Length < placed.Length) seen = new bool[placed.Length];
+        seen.AsSpan(0, hullOffset).Fill(halfPicture == default);
+        int end = indices.Count, far = 0;
         CollectionsMarshal.SetCount(indices, end + corners.Length);
         var listed = CollectionsMarshal.AsSpan(indices);
         for (int i = 0; i < corners.Length; i += 3)
         {
             int a = corners[i], b = corners[i + 1], c = corners[i + 2];
-            Vector3 ab = placed[b].Position - placed[a].Position, ac = placed[c].Position - placed[a].Position;
-            if ((ab.X * ac.Y - ab.Y * ac.X) * winding < 0) (listed[end++], listed[end++], listed[end++]) = (first + a, first + b, first + c);
-            else if (hullOffset > 0)
-                (outline[inked++], outline[inked++], outline[inked++]) = (first + hullOffset + a, first + hullOffset + b, first + hullOffset + c);
+            if (Vector2.Cross(placed[b].Point - placed[a].Point, placed[c].Point - placed[a].Point) * winding >= 0) farSide[far++] = i;
+            else
+            {
+                seen[a] = seen[b] = seen[c] = true;
+                List(a, b, c, placed, first, listed, ref end);
+            }
         }
-        outline.AsSpan(0, inked).CopyTo(listed[end..]);
-        CollectionsMarshal.SetCount(indices, end + inked);
+        // On a coarse mesh only the far triangles that touch the silhouette reach out from behind the surface.
+        foreach (int i in farSide.AsSpan(0, hullOffset > 0 ? far : 0))
+        {
+            int a = corners[i], b = corners[i + 1], c = corners[i + 2];
+            if (seen[a] | seen[b] | seen[c]) List(a + hullOffset, b + hullOffset, c + hullOffset, placed, first, listed, ref end);
+        }
+        CollectionsMarshal.SetCount(indices, end);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    void List(int a, int b, int c, Span<ToonVertex> placed, int first, Span<int> listed, ref int end)
+    {
+        if (halfPicture == default || SpansAPixel(placed[a].Point, placed[b].Point, placed[c].Point))
+            (listed[end++], listed[end++], listed[end++]) = (first + a, first + b, first + c);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    bool SpansAPixel(Vector2 a, Vector2 b, Vector2 c)
+    {
+        var min = Vector2.MaxNative(Vector2.MinNative(a, Vector2.MinNative(b, c)), -Vector2.One);
+        var max = Vector2.MinNative(Vector2.MaxNative(a, Vector2.MaxNative(b, c)), Vector2.One);
+        return Vector2.LessThanAll(Vector2.Round(min * halfPicture + halfPicture), Vector2.Round(max * halfPicture + halfPicture));
     }
 
     static void Recolour(Span<ToonVertex> corners, Color tint, Color flash)

@@ -28,13 +28,13 @@ public sealed class WorldList : QuadPainter
 
     public ReadOnlySpan<FlatRun> Above => CollectionsMarshal.AsSpan(runs)[runsBeneath..];
 
-    public void Record(Camera camera)
+    public void Record(Camera camera, Vector2 pixels)
     {
         var viewer = camera.Node.Rotation;
         (Right, Up, Forward) = (Vector3.Transform(Vector3.UnitX, viewer), Vector3.Transform(Vector3.UnitY, viewer), camera.Node.Forward);
         projection = camera.ViewProjection;
-        Solid.Begin(projection, viewer);
-        Translucent.Begin(projection, viewer);
+        Solid.Begin(projection, viewer, pixels);
+        Translucent.Begin(projection, viewer, pixels);
         vertices.Clear();
         runs.Clear();
         flats.Clear();

@@ -3,7 +3,7 @@ namespace Hedgehold.Engine;
 /// <summary>How finely curves are divided, and how thick the outline is in model units.</summary>
 sealed record Detail(float Density, int FewestSides, int MostSides, float Outline)
 {
-    public static readonly Detail Coarse = new(13, 4, 14, 0.028f), Fine = new(42, 10, 40, 0.017f);
+    public static readonly Detail Coarse = new(13, 4, 14, 0.035f), Fine = new(42, 10, 40, 0.023f);
 
     public bool IsFine => MostSides == Fine.MostSides;
 

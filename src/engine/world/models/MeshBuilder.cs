@@ -12,6 +12,7 @@ sealed class MeshBuilder(Detail detail)
     ];
 
     readonly Mesh mesh = new();
+    readonly List<(int Joint, Plane[] Faces)> solids = [];
 
     /// <summary>What a part takes over from the one that holds it. The matrix leads to the space of the joint.</summary>
     readonly record struct Place(Matrix4x4 Matrix, int Joint, Color Color, bool Glow, float Outline, string Suffix, int Depth, Surface? Host, int Coat);
@@ -20,6 +21,7 @@ sealed class MeshBuilder(Detail detail)
     {
         var builder = new MeshBuilder(detail);
         builder.AddAll(parts, new Place(Matrix4x4.Identity, 0, Color.White, false, 1, "", 0, null, 0));
+        if (!detail.IsFine) builder.DropBuried();
         return builder.mesh;
     }
 
@@ -91,6 +93,7 @@ sealed class MeshBuilder(Detail detail)
         var colors = Colors(part, surface, place);
         surface.Transform(place.Matrix);
         surface.Close();
+        if (!detail.IsFine) solids.Add((place.Joint, surface.Planes()));
         Append(surface, colors, place);
         foreach (var point in surface.Points)
         {
@@ -105,7 +108,7 @@ sealed class MeshBuilder(Detail detail)
         var surface = PrimitivesFor(part, place).Flat(shape);
         var colors = Colors(part, surface, place);
         surface.Transform(place.Matrix);
-        surface.ProjectOnto(place.Host!, Surface.Unit(place.Matrix.Z.AsVector3()), place.Coat * (detail.IsFine ? 0.003f : 0.012f));
+        surface.ProjectOnto(place.Host!, Surface.Unit(place.Matrix.Z.AsVector3()), place.Coat * (detail.IsFine ? 0.003f : 0.018f));
         Append(surface, colors, place);
     }
 
@@ -115,6 +118,24 @@ sealed class MeshBuilder(Detail detail)
         var tip = part["tip"]?.As<Color>() ?? place.Color;
         float bottom = surface.Points.Min(point => point.Y), height = Math.Max(surface.Points.Max(point => point.Y) - bottom, 1e-6f);
         return [.. surface.Points.Select(point => Color.Lerp(place.Color, tip, (point.Y - bottom) / height).ToPremultiplied())];
+    }
+
+    /// <summary>Leaves out the triangles that lie inside another shape of the same joint.</summary>
+    void DropBuried()
+    {
+        foreach (var (index, faces) in solids)
+        {
+            var joint = mesh.Joints[index];
+            bool Inside(Vector3 point) => Array.TrueForAll(faces, face => Plane.DotCoordinate(face, point) < -0.002f);
+            bool[] buried = [.. joint.Vertices.Select(vertex => Inside(vertex.Position) && Inside(vertex.Hull))];
+            foreach (var triangles in new[] { joint.Outlined, joint.Plain })
+            {
+                for (int i = triangles.Count - 3; i >= 0; i -= 3)
+                {
+                    if (buried[triangles[i]] && buried[triangles[i + 1]] && buried[triangles[i + 2]]) triangles.RemoveRange(i, 3);
+                }
+            }
+        }
     }
 
     void Append(Surface surface, uint[] colors, Place place)

@@ -10,7 +10,7 @@ sealed class Primitives(Data part, Detail detail, float scale)
     public static readonly string[] Options = ["taper", "round", "thick", "width", "points", "inner", "smooth", "sides", "ribs", "bend"];
 
     /// <summary>The longest side of a painted triangle that still lies close to a curved surface.</summary>
-    float PaintStep => (detail.IsFine ? 0.04f : 0.1f) / scale;
+    float PaintStep => (detail.IsFine ? 0.04f : 0.11f) / scale;
 
     public Surface Solid(string key)
     {
@@ -94,7 +94,7 @@ sealed class Primitives(Data part, Detail detail, float scale)
     Surface Lathe(Vector2[] profile, Vector3 size)
     {
         int ribs = (int)Option("ribs", 0), sides = Sides(2 * profile.Max(point => point.X) * Max(size.X, size.Z));
-        if (ribs > 0) sides = ribs * (detail.IsFine ? 6 : 2);
+        if (ribs > 0) sides = ribs * (detail.IsFine ? 6 : ribs < 8 ? 2 : 1);
         float Swell(float angle) => ribs == 0 ? 1 : 0.88f + 0.12f * Abs(Cos(angle * ribs / 2));
         return Surface.Skin(profile.Select((point, i) => Around(i == 0 || i == profile.Length - 1 ? 1 : sides,
             angle => new Vector3(Sin(angle) * point.X * Swell(angle), point.Y, Cos(angle) * point.X * Swell(angle)) * size)));

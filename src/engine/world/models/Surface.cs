@@ -65,6 +65,8 @@ sealed class Surface
         }
     }
 
+    public Plane[] Planes() => [.. Triangles.Chunk(3).Select(corners => Plane.CreateFromVertices(Points[corners[0]], Points[corners[1]], Points[corners[2]]))];
+
     public static Vector3 Unit(Vector3 vector) => vector / Math.Max(vector.Length(), 1e-12f);
 
     (Vector3 Point, Vector3 Normal) Outermost(int[] facing, Vector3[] flat, Vector2 at)

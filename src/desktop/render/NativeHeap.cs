@@ -1,0 +1,20 @@
+using System.Runtime.InteropServices;
+
+namespace Hedgehold.Desktop;
+
+static class NativeHeap
+{
+    const int TrimThreshold = -1, MmapThreshold = -3;
+
+    /// <summary>
+    /// Software OpenGL takes and frees megabytes in every frame. Left to itself the C library hands them back to the system each
+    /// time, and faulting them in again costs more than the drawing.
+    /// </summary>
+    public static unsafe void KeepFreedMemory()
+    {
+        if (!NativeLibrary.TryGetExport(NativeLibrary.GetMainProgramHandle(), "mallopt", out nint address)) return;
+        var mallopt = (delegate* unmanaged<int, int, int>)address;
+        mallopt(TrimThreshold, 128 << 20);
+        mallopt(MmapThreshold, 32 << 20);
+    }
+}
