@@ -15,12 +15,15 @@ sealed class MeshBuilder(Detail detail)
     readonly List<(int Joint, Plane[] Faces)> solids = [];
 
     /// <summary>What a part takes over from the one that holds it. The matrix leads to the space of the joint.</summary>
-    readonly record struct Place(Matrix4x4 Matrix, int Joint, Color Color, bool Glow, float Outline, string Suffix, int Depth, Surface? Host, int Coat);
+    /// <param name="Host">The surface being painted on, and <c>Coat</c> how many painted shapes lie beneath.</param>
+    readonly record struct Place(
+        Matrix4x4 Matrix, Color Color, float Outline = 1, string Suffix = "", bool Glow = false, bool LeftOut = false,
+        int Joint = 0, int Depth = 0, Surface? Host = null, int Coat = 0);
 
     public static Mesh Build(IEnumerable<Data> parts, Detail detail)
     {
         var builder = new MeshBuilder(detail);
-        builder.AddAll(parts, new Place(Matrix4x4.Identity, 0, Color.White, false, 1, "", 0, null, 0));
+        builder.AddAll(parts, new Place(Matrix4x4.Identity, Color.White));
         if (!detail.IsFine) builder.DropBuried();
         return builder.mesh;
     }
@@ -66,10 +69,11 @@ sealed class MeshBuilder(Detail detail)
             Color = part["color"]?.As<Color>() ?? place.Color,
             Glow = part["glow"]?.As<bool>() ?? place.Glow,
             Outline = part["outline"]?.As<float>() ?? place.Outline,
+            LeftOut = place.LeftOut || (part["fine"]?.As<bool>() == true && !detail.IsFine),
         };
 
         string? shape = Primitives.Keys.FirstOrDefault(key => part[key] != null);
-        if (part["fine"]?.As<bool>() == true && !detail.IsFine) return;
+        if (place.LeftOut) shape = null;
         if (shape != null && place.Host != null) Paint(part, shape, place = place with { Coat = place.Coat + 1 });
         else if (shape != null) AddAll(part["paint"]?.Items, place with { Host = Mould(part, shape, place), Outline = 0 });
         AddAll(used?["parts"]?.Items, place);
