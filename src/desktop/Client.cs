@@ -7,7 +7,8 @@ static class Client
 {
     const int SteppedSeed = 1;
 
-    public static void Run(Options options)
+    /// <param name="script">Runs the frames in place of the player or the driver.</param>
+    public static void Run(Options options, Action<FrameLoop>? script = null)
     {
         Content.Preload("templates", "tables", "text");
         Machine.OpenDataFolder(options.DataFolder);
@@ -26,8 +27,9 @@ static class Client
         using var server = options.Server == null ? LocalHost.Embed(options, loop, SteppedSeed) : null;
         Game.Boot.Start(options.Channel, options.Account, options.Server ?? (LocalServer.Server.Host, server!.Port));
 
-        if (options.Drive) DriverSession.Serve(loop, framesBetweenCommands: !options.Stepped);
-        while (!options.Drive && !App.QuitRequested) loop.Frame();
+        if (script != null) script(loop);
+        else if (options.Drive) DriverSession.Serve(loop, framesBetweenCommands: !options.Stepped);
+        else while (!App.QuitRequested) loop.Frame();
         Stage.Shutdown();
     }
 }

@@ -47,7 +47,7 @@ sealed class Options
     public bool Drive { get; private set; }
 
     /// <summary>Client and embedded server share a clock that moves only while a driver command runs.</summary>
-    public bool Stepped => Drive && (Headless || stepped) && Server == null;
+    public bool Stepped => Mode == Mode.Bench || Drive && (Headless || stepped) && Server == null;
 
     /// <summary>The tour's folder and then its scripts, or the benchmarks' names.</summary>
     public List<string> Words { get; } = [];
@@ -62,6 +62,7 @@ sealed class Options
         if (options.Mode == Mode.Tour && options.Words.Count == 0) throw new UsageFailure("tour needs a folder");
         if (options.Account != null && options.Channel == "publisher") throw new UsageFailure("--account is for the dev channel");
         if (options.Account != null || options.Server != null) options.Channel ??= "dev";
+        if (options.Mode == Mode.Bench) (options.DataFolder, options.Channel) = (Directory.CreateTempSubdirectory("hedgehold-bench-").FullName, "dev");
         return options;
     }
 

@@ -21,6 +21,13 @@ sealed unsafe class Window : IDisposable
         input = new WindowInput(handle);
     }
 
+    /// <summary>Makes the next window open on that X display.</summary>
+    public static void UseDisplay(string name)
+    {
+        SDL_setenv_unsafe("DISPLAY", name, 1);
+        SDL_SetHint("SDL_VIDEO_DRIVER", "x11");
+    }
+
     public static Window Open()
     {
         SDL_SetAppMetadata("Hedgehold", "1", "hedgehold");
