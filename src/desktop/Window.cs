@@ -92,6 +92,7 @@ sealed unsafe class Window : IDisposable
         int width, height;
         SDL_GetWindowSizeInPixels(handle, &width, &height);
         var view = Viewport.Within(width, height);
+        App.ScreenSize = new Vector2(view.Width, view.Height);
         renderer.Draw(view);
         return view;
     }

@@ -11,6 +11,12 @@ public static class App
     /// <summary>"zh", "tw", "en", "ja", "ko", "es", or the two-letter code of any other language.</summary>
     public static string SystemLanguage { get; set; } = "en";
 
+    /// <summary>The canvas's size on screen in pixels.</summary>
+    public static Vector2 ScreenSize { get; set; } = new(1080, 1920);
+
+    /// <summary>How many of those pixels a notch or status bar covers at the top. A desktop window has none.</summary>
+    public static float UnsafeTop { get; set; }
+
     public static int FrameRate { get; set; } = 45;
 
     public static bool KeepScreenAwake { get; set; }

@@ -27,7 +27,7 @@ public sealed partial class Node
     public bool Grey { get; set; }
 
     /// <summary>Applied when the node gets a parent and whenever that parent changes size.</summary>
-    public Margins? Margins { get; set; }
+    public Margins? Margins { get; set { field = value; Place(); } }
 
     public float Width { get => Size.X; set => Size = Size with { X = value }; }
 

@@ -16,11 +16,21 @@ public sealed class Text : Graphic
     static readonly Color Ink = Color.Parse("ink");
 
     readonly TextBlock block = new();
-    (string, string, bool, int) read;
+    (string, bool, int)? read;
+    string? value = "";
+    char[] written = [];
+    int writtenLength;
     (Vector2, float, bool, bool, bool)? fitted;
     float drawnSize;
 
-    public string Value { get; set => field = value ?? ""; } = "";
+    public string Value
+    {
+        get => value ??= new string(Characters);
+        set
+        {
+            if (!Characters.SequenceEqual(value)) (this.value, read) = (value ?? "", null);
+        }
+    }
 
     public float Size { get; set; } = 40;
 
@@ -62,8 +72,26 @@ public sealed class Text : Graphic
     /// <summary>The index in the value before which a caret is drawn, or -1.</summary>
     internal int Caret { get; set; } = -1;
 
+    ReadOnlySpan<char> Characters => value != null ? value : written.AsSpan(0, writtenLength);
+
     /// <summary>Makes somebody's words safe to put inside a rich text.</summary>
     public static string Escape(string words) => words.Replace("<", $"<{TextBlock.Invisible}");
+
+    /// <summary>Sets the value without making a string, for clocks and counters that change all the time.</summary>
+    public void Write(ReadOnlySpan<char> characters)
+    {
+        if (Characters.SequenceEqual(characters)) return;
+        if (written.Length < characters.Length) written = new char[characters.Length + 8];
+        characters.CopyTo(written);
+        (value, writtenLength, read) = (null, characters.Length, null);
+    }
+
+    public void Write(long number)
+    {
+        Span<char> digits = stackalloc char[20];
+        number.TryFormat(digits, out int length);
+        Write(digits[..length]);
+    }
 
     public override void Draw(DrawList list)
     {
@@ -112,9 +140,9 @@ public sealed class Text : Graphic
 
     TextBlock Read()
     {
-        if (read == (Value, Font, Rich, Fonts.Version)) return block;
-        (read, fitted) = ((Value, Font, Rich, Fonts.Version), null);
-        block.Read(Value, Font, Rich);
+        if (read == (Font, Rich, Fonts.Version)) return block;
+        (read, fitted) = ((Font, Rich, Fonts.Version), null);
+        block.Read(Characters, Font, Rich);
         return block;
     }
 

@@ -29,14 +29,14 @@ sealed class TextBlock
 
     public bool SplitsAWord { get; private set; }
 
-    public void Read(string text, string font, bool rich)
+    public void Read(ReadOnlySpan<char> text, string font, bool rich)
     {
         letters.Clear();
         colors.Clear();
         for (int i = 0, length; i < text.Length; i += length)
         {
-            if (rich && (length = ReadTag(text.AsSpan(i))) > 0) continue;
-            Rune.DecodeFromUtf16(text.AsSpan(i), out var rune, out length);
+            if (rich && (length = ReadTag(text[i..])) > 0) continue;
+            Rune.DecodeFromUtf16(text[i..], out var rune, out length);
             if (rune.Value == Invisible || (Rune.IsControl(rune) && rune.Value != '\n')) continue;
             letters.Add(new Letter(Fonts.GlyphOf(font, rune.Value == '\n' ? ' ' : rune.Value), rune.Value, i, colors.Count > 0 ? colors.Peek() : null));
         }

@@ -1,0 +1,51 @@
+namespace Hedgehold.Game;
+
+/// <summary>The lobby's drop-down menu.</summary>
+public sealed class Menupage : Page
+{
+    public static Menupage inst = null!;
+
+    public required Button ZhiwuTV_btn, DuizhanPM_btn, XietongPM_btn, ZhandouJL_btn, Qiandao_btn, Set_btn, mail_btn, duihuanma_btn, mGray_bg;
+    public required Node mailMarker;
+
+    /// <summary>The versions of the two leaderboards last received.</summary>
+    public uint mVersionPVP, mVersionPVE;
+
+    public Menupage() => inst = this;
+
+    protected override void OnLoad()
+    {
+        CloseWith(mGray_bg);
+        Opens(Set_btn, SetPage.inst.Show);
+        // LATER(Rankinglist): Opens(DuizhanPM_btn, show it and send pvp_rank_req with mVersionPVP); XietongPM_btn likewise for RankListPve.
+        // LATER(Combatlog): Opens(ZhandouJL_btn, show it); Opens(ZhiwuTV_btn, show the replay TV on page Playerdata.Level - 1 and send 144).
+        // LATER(Mail): Opens(mail_btn, hide mailMarker and show it).
+        // LATER(Duihuanma): Opens(duihuanma_btn, show it).
+        Qiandao_btn.OnTap(OpenAnnouncement);
+    }
+
+    protected override void OnShow()
+    {
+        UIChangeHero.inst.Hide();
+        UIselectbtns.inst.HidePop();
+        UIselectbtns.inst.mMailSmallredPoint.Hide();
+        duihuanma_btn.Active = channel.inst.cur_config.gift_code != 1;
+    }
+
+    void Opens(Button button, Action open) => button.OnTap(() =>
+    {
+        Hide();
+        open();
+    });
+
+    void OpenAnnouncement()
+    {
+        if (channel.IsPublisher)
+        {
+            channel.inst.gonggao();
+            return;
+        }
+        Notice.inst.Show();
+        Hide();
+    }
+}

@@ -1,0 +1,117 @@
+namespace Hedgehold.Game;
+
+/// <summary>The lobby's tab bar and top strip: the one place where the coin and diamond totals are written.</summary>
+public sealed class UIselectbtns : Component
+{
+    const float RaisedBy = 26;
+
+    public static UIselectbtns inst = null!;
+
+    public required Toggle UIshopToggle, UIheroToggle, UIfightToggle, UIActiveToggle, UITeamToggle;
+    public required Button btnMenu, profileBtn, mCoinAddIcon, mDaimondAddIcon;
+    public required Text mName, mCoins, mDiamonds;
+    public required ClipPlayer GodShake, KeyShake;
+
+    /// <summary>The shop tab's badge, and the new-mail marker on the menu button.</summary>
+    public required Node mShopSmallredPoint, mMailSmallredPoint;
+
+    bool freeItemWaits;
+
+    public UIselectbtns() => inst = this;
+
+    /// <summary>The new-mail marker inside the menu.</summary>
+    public Node mMailSmallredPoint2 => Menupage.inst.mailMarker;
+
+    /// <summary>Sets the coins. For coins an unsigned value sets and a signed one adds; for diamonds it is the other way round.</summary>
+    public void RefreshCoins(uint total)
+    {
+        mCoins.Write(Playerdata.Coins = (int)total);
+        UIheromainpage.inst.RefreshRedPoint();
+    }
+
+    public void RefreshCoins(int gain) => RefreshCoins((uint)(Playerdata.Coins + gain));
+
+    public void RefreshCoins(string total) => (Playerdata.Coins, mCoins.Value) = (int.Parse(total), total);
+
+    public void RefreshDiamonds(int total) => mDiamonds.Write(Playerdata.Keys = total);
+
+    public void RefreshDiamonds(uint gain) => RefreshDiamonds(Playerdata.Keys + (int)gain);
+
+    public void RefreshDiamonds(string total) => (Playerdata.Keys, mDiamonds.Value) = (int.Parse(total), total);
+
+    public void RefreshName(string name) => mName.Value = name;
+
+    public void OnLoginCmpt() => Rec_shopList();
+
+    public void Rec_shopList()
+    {
+        // LATER(UIshopmainpage): send shoplist_req (Msg.ShopList) with the page's version.
+    }
+
+    public void RefreshFightPageHero() => UIfightmainpage.inst.OnCurrentTeamHeros(UIheromainpage.inst.ReturnCurrentHeros());
+
+    /// <param name="a">0 while the shop's free daily item waits, 1 once it is taken.</param>
+    public void ShopRedPoint(int a)
+    {
+        freeItemWaits = a == 0;
+        re_shop_redpoint();
+    }
+
+    public void re_shop_redpoint()
+    {
+        // LATER(UIshopmainpage): add its KeyCounts while its mSmallRedPoint is active, and show the free item's marker (mShopSmallredPoint2).
+        int count = freeItemWaits ? 1 : 0;
+        mShopSmallredPoint[0].Get<Text>().Write(count);
+        mShopSmallredPoint.Active = count != 0;
+    }
+
+    public void RecNewMail() => mMailSmallredPoint.Active = mMailSmallredPoint2.Active = true;
+
+    public void HidePop()
+    {
+        UIHeroPopup.inst.Hide();
+        UIHeroPopup2.inst.Hide();
+    }
+
+    /// <summary>Runs for the tab that goes off and then for the one that comes on.</summary>
+    public void ToggleOnclick(bool ison, Toggle currentToggle, Component? MainPage)
+    {
+        UIChangeHero.inst.Hide();
+        // LATER(BuyAlert): hide it.
+        // LATER(UIBattleRandFight): hide it and UIsuijiCheckHero.
+        // LATER(GuildPage): hide it.
+        if (ison) HidePop();
+        currentToggle.Node["Face"].LocalMoveY(ison ? RaisedBy : 0, 0.15f).With(Ease.OutBack);
+        MainPage?.Active = ison;
+    }
+
+    protected override void OnLoad()
+    {
+        btnMenu.OnTap(Menupage.inst.Show);
+        profileBtn.OnTap(JueseInfromation.inst.Show);
+        // LATER(UIshopmainpage): after turning the tab on, scroll to the coin section and to the diamond section.
+        mCoinAddIcon.OnTap(() => UIshopToggle.IsOn = true);
+        mDaimondAddIcon.OnTap(() => UIshopToggle.IsOn = true);
+
+        UIshopToggle.Changed += on =>
+        {
+            // LATER(UIshopmainpage): also move its content to the top, and pass the page to WireTab in place of null.
+            if (on) Rec_shopList();
+        };
+        WireTab(UIshopToggle, 1, null);
+        WireTab(UIheroToggle, 2, UIheromainpage.inst);
+        WireTab(UIfightToggle, 3, UIfightmainpage.inst);
+        WireTab(UIActiveToggle, 4, null); // LATER(UIspecialMainpage): the page.
+        WireTab(UITeamToggle, 5, null); // LATER(GuildPage): the page.
+        UIfightToggle.Changed += _ => RefreshFightPageHero();
+        UIActiveToggle.Changed += _ => RefreshFightPageHero();
+        UIfightToggle.Node["Face"].Y = RaisedBy;
+    }
+
+    void WireTab(Toggle tab, int number, Component? page) => tab.Changed += on =>
+    {
+        GameMain.inst.FromPageTo = number;
+        if (on) AudioMgr.inst.PlayUIPageShiftSound();
+        ToggleOnclick(on, tab, page);
+    };
+}
