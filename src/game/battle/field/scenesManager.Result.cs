@@ -21,7 +21,7 @@ public sealed partial class scenesManager
 
     static void OnCoopTries(Protocal.fight_result_save.res_pve_day_times_chg tries)
     {
-        // LATER(UIfightmainpage): UIfightmainpage.inst.refreshPveCount(tries.times, tries.maxtimes);
+        UIfightmainpage.inst.refreshPveCount((int)tries.times, (int)tries.maxtimes);
     }
 
     static void SaveReplay(Protocal.battle_result_nt result)
@@ -33,11 +33,11 @@ public sealed partial class scenesManager
     static void RefreshLobby(Protocal.battle_result_nt result)
     {
         ForgetBattle();
-        // LATER(JueseInfromation): JueseInfromation.inst.RefreshData(result);
-        // LATER(UIfightmainpage): UIfightmainpage.inst.RefreshMiddleBgIcon();
+        JueseInfromation.inst.RefreshData(result);
+        UIfightmainpage.inst.RefreshMiddleBgIcon();
         TipsAlert.inst.RefreshMiddleBgIcon();
         // LATER(DengjiBaoxiang): DengjiBaoxiang.inst.refreshCanOpenRewards();
-        // LATER(UIfightmainpage): UIfightmainpage.inst.Pvp_Pve_btn_return();
+        UIfightmainpage.inst.Pvp_Pve_btn_return();
         // LATER(XSYD): if (XSYD.inst) XSYD.inst.Result_nt();
     }
 

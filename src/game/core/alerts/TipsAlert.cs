@@ -119,7 +119,8 @@ public sealed class TipsAlert : Page
         // LATER(BattleReview): BattleReview.inst.StopReview();
         Scenes.Load("empty");
         GameMain.inst.PlayGameFromTo();
-        // LATER(UIselectbtns, BgItemMove): show both
+        UIselectbtns.inst.Show();
+        BgItemMove.inst.Show();
         // LATER(UIatking, UIjiesuan, UIjiesuanxietong, UIjiesuandashi, EmojiPage): hide the HUD, the result pages and the emote panel's open page
         AudioMgr.inst.PlayCommonBGMusic();
     }

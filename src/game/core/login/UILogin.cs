@@ -183,7 +183,7 @@ public sealed partial class UILogin : Component
             return;
         }
         Login_bg.inst.Hide();
-        // LATER(videoplay): if (videoplay.inst) videoplay.inst.PlayImage();
+        if (videoplay.inst) videoplay.inst.PlayImage();
     }
 
     /// <summary>After the first login of a run, returns to a battle that was left open.</summary>

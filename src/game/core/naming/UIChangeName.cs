@@ -96,6 +96,6 @@ public sealed class UIChangeName : Page
         MessageAlert.Toast("改名成功");
         UILogin.loginRes.nick = res.nick;
         // LATER(JueseInfromation): the card's name_ and its name text take res.nick
-        // LATER(UIselectbtns): UIselectbtns.inst.RefreshName(res.nick); UIselectbtns.inst.RefreshDiamonds(res.cur_daimonds);
+        UIselectbtns.inst.RefreshName(res.nick); UIselectbtns.inst.RefreshDiamonds(res.cur_daimonds);
     }
 }

@@ -57,7 +57,7 @@ public sealed partial class GameMain
     {
         // LATER(AlertFightType): hide both of AlertFightType.inst.Alerts.
         // LATER(random-arena pages): hide both
-        // LATER(BgItemMove): BgItemMove.inst.Hide();
+        BgItemMove.inst.Hide();
         // LATER(ConversationPage): ConversationPage.inst.Hide();
         // LATER(GuildPage): GuildPage.inst.Hide();
     }
@@ -70,7 +70,7 @@ public sealed partial class GameMain
         TipsAlert.inst.Close();
         if (!Servers.GameMainReConnet) yield break;
 
-        // LATER(BgItemMove, UIselectbtns, UIfightmainpage): show all three
+        ShowLobby();
         // LATER(UIatking): UIatking.inst.Hide();
         Scenes.Load("empty");
         AudioMgr.inst.PlayCommonBGMusic();

@@ -9,11 +9,11 @@ public sealed partial class GameMain
     public void ClosePage()
     {
         // LATER(UIdashiMain): UIdashiMain.inst.Hide();
-        // LATER(UIfightmainpage): UIfightmainpage.inst.Hide();
-        // LATER(UIselectbtns): UIselectbtns.inst.Hide();
+        UIfightmainpage.inst.Hide();
+        UIselectbtns.inst.Hide();
         // LATER(UIshopmainpage): UIshopmainpage.inst.Hide();
         UIheromainpage.instance.ClosePopups();
-        // LATER(BgItemMove): BgItemMove.inst.Hide();
+        BgItemMove.inst.Hide();
         UIheromainpage.instance.Hide();
         // LATER(events page): hide it
     }
@@ -24,7 +24,7 @@ public sealed partial class GameMain
         {
             // LATER(UIshopmainpage): 1 => UIshopmainpage.inst,
             2 => UIheromainpage.instance,
-            // LATER(UIfightmainpage): 3 => UIfightmainpage.inst,
+            3 => UIfightmainpage.inst,
             // LATER(events page): 4 => its inst,
             // LATER(GuildPage): 5 => GuildPage.inst,
             _ => null,
@@ -35,10 +35,10 @@ public sealed partial class GameMain
     public void CleanData()
     {
         // LATER(BaoxiangSlot): foreach (var slot in UIfightmainpage.inst.mTboxs) slot.ReceviedRewards();
-        // LATER(BgItemMove, UIselectbtns, UIfightmainpage): show all three
+        ShowLobby();
         // LATER(chest alert): hide it if it exists
         // LATER(UIshopmainpage): UIshopmainpage.inst.Hide();
-        // LATER(RecRewards): RecRewards.inst.Hide();
+        RecRewards.inst.Dismiss();
         // LATER(buy_active): buy_active.inst.Hide();
         // LATER(GrowthplanPage): GrowthplanPage.inst.Hide();
         // LATER(FirstPayPage): FirstPayPage.inst.Hide();
@@ -49,7 +49,8 @@ public sealed partial class GameMain
         // LATER(random-arena pages): hide both
         UIheromainpage.instance.ReConnect();
         // LATER(UIdashiMain): UIdashiMain.inst.Hide();
-        // LATER(UIselectbtns): switch the events toggle off and the lobby toggle on
+        UIselectbtns.inst.UIActiveToggle.IsOn = false;
+        UIselectbtns.inst.UIfightToggle.IsOn = true;
     }
 
     /// <summary>The account has been logged out.</summary>

@@ -79,7 +79,7 @@ public sealed partial class GameMain : Component
         Templates.Create("CommonEff").KeepAcrossScenes();
         // LATER(TaskPage): TaskPage.inst.RegisterMsgListeners();
         Node.Add<Servers>();
-        // LATER(SetPage): SetPage.inst.SetMusic_Sound();
+        SetPage.inst.SetMusic_Sound();
         // LATER(Mail): Mail.inst.Init();
     }
 

@@ -187,7 +187,7 @@ public sealed class UIHeroDetail : Page
         HeroLvlupPage.inst.Set(hero);
         UIheromainpage.instance.RefreshUIHeros([hero]);
         UIChangeHero.inst.mCheckSlot.UpdateHeroDyncData();
-        // LATER(UIselectbtns): UIselectbtns.inst.RefreshCoins($"{reply.coins}");
+        UIselectbtns.inst.RefreshCoins($"{reply.coins}");
         if (Shown && r == definition) SetData(hero, definition);
         ReportUpgrade();
     }

@@ -96,7 +96,7 @@ public sealed partial class UIheromainpage
         ClosePopups();
         UIChangeHero.inst.Dismiss();
         // LATER(UIjiesuan): UIjiesuan.inst.Hide();
-        // LATER(UIselectbtns): UIselectbtns.inst.UIfightToggle.IsOn = true;
+        UIselectbtns.inst.UIfightToggle.IsOn = true;
     }
 
     int ShowCrits(IEnumerable<hero_pd> heroes)

@@ -49,7 +49,7 @@ public sealed partial class UIheromainpage
         var benched = mAllGethero.Select(card => card.Get<UIHeroSlot>()).FirstOrDefault(card => card.heroGrowupDatas?.sid == reply.add_sid);
         if (place >= 0 && benched && reply.team == mHeroTeamsIndex) Exchange(benched, GetCurTeamObj()[place].Get<UIHeroSlot>());
         else RefreshTwoGroupHeros();
-        // LATER(UIselectbtns): UIselectbtns.inst.RefreshFightPageHero();
+        UIselectbtns.inst.RefreshFightPageHero();
     }
 
     void Exchange(UIHeroSlot benched, UIHeroSlot member)

@@ -115,7 +115,7 @@ public sealed partial class UIheromainpage : Component
             CloseHints();
             ChangePage(team);
         }
-        // LATER(UIselectbtns): UIselectbtns.inst.RefreshFightPageHero();
+        UIselectbtns.inst.RefreshFightPageHero();
     }
 
     void CloseHints()
