@@ -15,6 +15,7 @@ public static class LoginSteps
         game.WaitFor(() => game.Is("UILogin.LoginCmpt"));
         if (game.Is("Notice")) game.Tap("Notice.mBtn_close");
         game.Tap("Login_bg.prompt");
+        game.Try("tap videoplay.Passbtn");
         return game;
     }
 

@@ -46,7 +46,7 @@ public sealed partial class scenesManager
         // LATER(UIjiesuanxietong): co-op: UIjiesuanxietong.inst.SetData(result, session), and show it.
         // LATER(UIjiesuandashi): master arena: UIjiesuandashi.inst.SetData(result, session == null), UIdashiVictory.inst.SetData(result), and show UIjiesuandashi.
         // LATER(UIjiesuan): versus and random arena: UIVictory.inst.SetData(result), UIjiesuan.inst.SetData(result, session == null), and show UIjiesuan.
-        // LATER(UIfightmainpage): versus and random arena, with a session: UIfightmainpage.inst.OnExpUpdate(result.sd.cur_exp), UIselectbtns.inst.RefreshCoins(result.sd.cur_coin).
+        // LATER(UIjiesuan): versus and random arena, with a session: UIfightmainpage.inst.OnExpUpdate(result.sd.cur_exp), UIselectbtns.inst.RefreshCoins(result.sd.cur_coin).
     }
 
     void OnResult(Protocal.battle_result_nt result, NetSession? session)

@@ -58,7 +58,6 @@ public sealed class UIChangeName : Page
         mInputName.Submitted += Confirm;
         mRandname_btn.OnTap(RandName);
         NetSession.Handle<Protocal.create_account.res>(Msg.CreateAccountReply, OnCreated);
-        NetSession.Handle<Protocal.account_rn.res>(Msg.RenameReply, OnRenamed);
     }
 
     protected override void OnShow() => RandName();
@@ -87,15 +86,5 @@ public sealed class UIChangeName : Page
         if (res.error != 0) return;
         UILogin.inst.LoginRequest();
         Prefs.Set(CreatedAtKey, $"{Util.GetUTCTimeStamp()}");
-    }
-
-    void OnRenamed(Protocal.account_rn.res res)
-    {
-        if (MessageAlert.ShowError(res.error, (1, "名字长度有问题"), (2, "名称和以前的一样"), (3, "名称重复"), (4, "钻石不够"))) return;
-        Hide();
-        MessageAlert.Toast("改名成功");
-        UILogin.loginRes.nick = res.nick;
-        // LATER(JueseInfromation): the card's name_ and its name text take res.nick
-        UIselectbtns.inst.RefreshName(res.nick); UIselectbtns.inst.RefreshDiamonds(res.cur_daimonds);
     }
 }

@@ -53,6 +53,13 @@ public sealed partial class GameMain
         UIselectbtns.inst.UIfightToggle.IsOn = true;
     }
 
+    static void ShowLobby()
+    {
+        BgItemMove.inst.Show();
+        UIselectbtns.inst.Show();
+        UIfightmainpage.inst.Show();
+    }
+
     /// <summary>The account has been logged out.</summary>
     public void ClearDataLogin()
     {

@@ -26,7 +26,7 @@ public sealed class UIselectbtns : Component
     public void RefreshCoins(uint total)
     {
         mCoins.Write(Playerdata.Coins = (int)total);
-        UIheromainpage.inst.RefreshRedPoint();
+        UIheromainpage.instance.RefreshRedPoint();
     }
 
     public void RefreshCoins(int gain) => RefreshCoins((uint)(Playerdata.Coins + gain));
@@ -48,7 +48,7 @@ public sealed class UIselectbtns : Component
         // LATER(UIshopmainpage): send shoplist_req (Msg.ShopList) with the page's version.
     }
 
-    public void RefreshFightPageHero() => UIfightmainpage.inst.OnCurrentTeamHeros(UIheromainpage.inst.ReturnCurrentHeros());
+    public void RefreshFightPageHero() => UIfightmainpage.inst.OnCurrentTeamHeros(UIheromainpage.instance.ReturnCurrentHeros());
 
     /// <param name="a">0 while the shop's free daily item waits, 1 once it is taken.</param>
     public void ShopRedPoint(int a)
@@ -67,11 +67,7 @@ public sealed class UIselectbtns : Component
 
     public void RecNewMail() => mMailSmallredPoint.Active = mMailSmallredPoint2.Active = true;
 
-    public void HidePop()
-    {
-        UIHeroPopup.inst.Hide();
-        UIHeroPopup2.inst.Hide();
-    }
+    public void HidePop() => UIheromainpage.instance.ClosePopups();
 
     /// <summary>Runs for the tab that goes off and then for the one that comes on.</summary>
     public void ToggleOnclick(bool ison, Toggle currentToggle, Component? MainPage)
@@ -99,7 +95,7 @@ public sealed class UIselectbtns : Component
             if (on) Rec_shopList();
         };
         WireTab(UIshopToggle, 1, null);
-        WireTab(UIheroToggle, 2, UIheromainpage.inst);
+        WireTab(UIheroToggle, 2, UIheromainpage.instance);
         WireTab(UIfightToggle, 3, UIfightmainpage.inst);
         WireTab(UIActiveToggle, 4, null); // LATER(UIspecialMainpage): the page.
         WireTab(UITeamToggle, 5, null); // LATER(GuildPage): the page.

@@ -24,7 +24,7 @@ public static class Rewards
                 case RewardKind.Diamonds: UIselectbtns.inst.RefreshDiamonds((uint)reward.Count); break;
                 case RewardKind.Points: UIfightmainpage.inst.OnJifenUpdate(reward.Count, isAdd: true); break;
                 case RewardKind.HeroCards when HeroSD.Known((uint)reward.HeroSid) != null:
-                    UIheromainpage.inst.RefreshUIHeros([Owned(reward.HeroSid, reward.Count)]);
+                    UIheromainpage.instance.RefreshUIHeros([Owned(reward.HeroSid, reward.Count)]);
                     break;
             }
         }
@@ -49,7 +49,7 @@ public static class Rewards
     public static Protocal.hero_pd Owned(int sid, int moreCards = 0) => new()
     {
         sid = (uint)sid,
-        lvl = (uint)UIheromainpage.inst.FindHeroLvl((uint)sid),
-        cards = (uint)(UIheromainpage.inst.FindHeroCards((uint)sid) + moreCards),
+        lvl = (uint)UIheromainpage.instance.FindHeroLvl((uint)sid),
+        cards = (uint)(UIheromainpage.instance.FindHeroCards((uint)sid) + moreCards),
     };
 }
