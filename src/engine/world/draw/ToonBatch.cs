@@ -18,6 +18,9 @@ public sealed class ToonBatch
 {
     const float GlowLight = 0.7f;
 
+    /// <summary>How much deeper, in model units, the outline is drawn, so that slivers of it do not poke through creases.</summary>
+    const float OutlineSetBack = 0.035f;
+
     static readonly uint Ink = Color.Parse("ink").ToPremultiplied();
 
     readonly List<ToonVertex> vertices = [];
@@ -25,7 +28,7 @@ public sealed class ToonBatch
     int[] farSide = [];
     bool[] seen = [];
     Matrix4x4 projection;
-    Vector3 light;
+    Vector3 light, away;
     Vector2 halfPicture;
 
     public ReadOnlySpan<ToonVertex> Vertices => CollectionsMarshal.AsSpan(vertices);
@@ -54,6 +57,7 @@ public sealed class ToonBatch
         vertices.Clear();
         indices.Clear();
         projection = viewProjection;
+        away = Vector3.Transform(Vector3.UnitZ, viewer);
         light = Vector3.Transform(Vector3.Normalize(new Vector3(-0.45f, 0.65f, -0.65f)), viewer);
     }
 
@@ -76,6 +80,8 @@ public sealed class ToonBatch
         var placed = CollectionsMarshal.AsSpan(vertices)[first..];
         var toClip = toWorld * projection;
         var localLight = Surface.Unit(Vector3.TransformNormal(light, Matrix4x4.Transpose(toWorld)));
+        var behind = Vector4.Transform(toWorld.Translation + away * (OutlineSetBack * toWorld.X.Length()), projection);
+        var setBack = new Vector3(0, 0, behind.Z / behind.W - toClip.M43 / toClip.M44);
         var source = CollectionsMarshal.AsSpan(joint.Vertices);
         for (int i = 0; i < source.Length; i++)
         {
@@ -83,7 +89,7 @@ public sealed class ToonBatch
             Vector4 surface = Vector4.Transform(vertex.Position, toClip), hull = Vector4.Transform(vertex.Hull, toClip);
             float lit = vertex.Normal == Vector3.Zero ? GlowLight : Vector3.Dot(vertex.Normal, localLight);
             placed[i] = new ToonVertex((surface / surface.W).AsVector3(), lit, vertex.Color);
-            placed[count + i] = new ToonVertex((hull / hull.W).AsVector3(), GlowLight, Ink);
+            placed[count + i] = new ToonVertex((hull / hull.W).AsVector3() + setBack, GlowLight, Ink);
         }
         float winding = toWorld.GetDeterminant() < 0 ? -1 : 1;
         AddTriangles(joint.Plain, placed, first, 0, winding);

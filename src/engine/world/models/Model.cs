@@ -64,11 +64,12 @@ public sealed class Model : Visual
         batch.Begin(new Matrix4x4(toCanvas * Matrix3x2.CreateScale(Vector2.One / Canvas.Bounds.Max)) { M33 = 0.5f / holder.Size.Length() }, Quaternion.Identity);
         if (Figure?.Fine is not { } mesh || !Matrix4x4.Invert(Node.WorldMatrix, out var toModel)) return;
 
-        var extent = mesh.Max - mesh.Min;
+        // Centred on its feet, not on what it holds out to one side.
+        var extent = (mesh.Max - mesh.Min) with { X = 2 * Math.Max(mesh.Max.X, -mesh.Min.X) };
         var (sinTurn, cosTurn) = MathF.SinCos(float.DegreesToRadians(Turn));
         var (sinTilt, cosTilt) = MathF.SinCos(float.DegreesToRadians(Tilt));
         var room = holder.Size / new Vector2(new Vector2(extent.X * cosTurn, extent.Z * sinTurn).Length(), extent.Y * cosTilt + extent.Z * Math.Abs(sinTilt) / 2);
-        var fit = Matrix4x4.CreateTranslation(-(mesh.Min + mesh.Max) / 2) * Figure.Posed(Turn, Tilt) * Matrix4x4.CreateScale(0.94f * Math.Min(room.X, room.Y))
+        var fit = Matrix4x4.CreateTranslation((mesh.Min + mesh.Max) * new Vector3(0, -0.5f, -0.5f)) * Figure.Posed(Turn, Tilt) * Matrix4x4.CreateScale(0.94f * Math.Min(room.X, room.Y))
             * Matrix4x4.CreateTranslation(new Vector3(Node.Box.Centre, 0));
         batch.Add(this, mesh, toModel * fit, Color with { A = 1 });
     }
