@@ -81,7 +81,8 @@ public sealed class WorldList : QuadPainter
     {
         if (model.Figure is not { } figure || Project(model.Node.Position).Z < 0) return;
         var feet = model.Node.Position;
-        var lean = Matrix4x4.CreateFromAxisAngle(Right, MathF.Asin(Math.Clamp(-Forward.Y, -1, 1)) * figure.Lean);
+        float seenFromAbove = MathF.Asin(Math.Clamp(-Vector3.Dot(Forward, Surface.Unit(model.Node.WorldMatrix.Y.AsVector3())), -1, 1));
+        var lean = Matrix4x4.CreateFromAxisAngle(Right, seenFromAbove * figure.Lean);
         lean.Translation = feet - Vector3.TransformNormal(feet, lean);
         (color.A < 1 ? Translucent : Solid).Add(model, figure.Coarse, lean, color);
         if (model.Shadow && figure.ShadowWidth > 0) Queue(model, Flat.ShadowOrder, color);
