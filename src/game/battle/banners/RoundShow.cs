@@ -1,0 +1,28 @@
+namespace Hedgehold.Game;
+
+/// <summary>The banner that sweeps in when a round starts.</summary>
+public sealed class RoundShow : Component
+{
+    public const int Versus = 0, Coop = 1;
+
+    const float Seconds = 1.3f;
+
+    public static RoundShow inst = null!;
+
+    public required Node pvp, pve;
+    public required Text mPveTitle;
+
+    public RoundShow() => inst = this;
+
+    public void OpenRoundShow(int kind)
+    {
+        Show();
+        if (kind is Versus or Coop) (pvp.Active, pve.Active) = (kind == Versus, kind == Coop);
+    }
+
+    public void SetPveTitle(uint round) => mPveTitle.Value = $"ROUND {round}";
+
+    protected override void OnShow() => After(Seconds, Hide);
+
+    protected override void OnHide() => CancelAll();
+}

@@ -1,0 +1,32 @@
+namespace Hedgehold.Game;
+
+/// <summary>The player's own panel under a <see cref="DuelSummary"/>.</summary>
+public abstract class DuelDetail : Component
+{
+    public required Text mName, mJingdu, mExp;
+    public required UIHeroSlot[] Slot;
+
+    public void SetData(Protocal.fight_enter_data_req.res res)
+    {
+        mName.Value = res.data.nick;
+        Slot.ShowTeam(res.data.heros);
+    }
+
+    public void SetData(Protocal.battle_restore_req.res res)
+    {
+        var me = res.Sides().Me;
+        mName.Value = me.nick;
+        Slot.ShowTeam(me);
+    }
+
+    public virtual void SetData(Protocal.battle_result_nt result)
+    {
+        if (result.fail is not (Settlement.Won or Settlement.Lost)) return;
+        mExp.Value = result.fail == Settlement.Won ? $"{result.sd.cur_exp}(+{ExpWon(result)})" : $"{result.sd.cur_exp}(-{result.fail_exp})";
+        mJingdu.Value = Standing(result.sd);
+    }
+
+    protected static uint ExpWon(Protocal.battle_result_nt result) => result.reward_exp_base + result.reward_exp_keep + result.reward_exp_ad;
+
+    protected abstract string Standing(Protocal.fight_result_save_datas sd);
+}
