@@ -25,12 +25,12 @@ public static class SpCollect
         set
         {
             field = Math.Min(value, CurSp);
-            // LATER(UIatking): if (UIatking.inst) UIatking.inst.allNengliang.Value = $"{field}";
+            if (UIatking.inst) UIatking.inst.allNengliang.Value = $"{field}";
         }
     }
 
     /// <summary>Where the spheres fly to.</summary>
-    static Node? Counter => null; // LATER(UIatking): UIatking.inst ? UIatking.inst.UISpPosition : null
+    static Node? Counter => UIatking.inst ? UIatking.inst.UISpPosition : null;
 
     public static void SetBoth(uint sp) => CurTextSp = CurSp = sp;
 

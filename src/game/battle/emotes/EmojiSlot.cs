@@ -31,9 +31,6 @@ public sealed class EmojiSlot : Component
 
     void Send()
     {
-        if (!GameMain.ctrl_restart) return;
-        GameMain.ctrl_restart = false;
-        Servers.SendMsg(new battle_emoji_req { emoji_sid = (uint)mEmoji_sid }, battle_emoji_req.id);
-        GameMain.inst.set_btn_recover();
+        if (GameMain.PassGate()) Servers.SendMsg(new battle_emoji_req { emoji_sid = (uint)mEmoji_sid }, battle_emoji_req.id);
     }
 }

@@ -15,7 +15,7 @@ public sealed partial class scenesManager
 
     static void OnChestWon(Protocal.fight_result_save.res chest)
     {
-        // LATER(UIVictory): UIVictory.inst.GetBox(chest);
+        UIVictory.inst.GetBox(chest);
         // LATER(BaoxiangSlot): the slot of UIfightmainpage.inst.mTboxs whose number - 1 is chest.slot_index: GetTbox(TboxSD.inst.find(chest.sid), chest.sid, number - 1);
     }
 
@@ -43,16 +43,28 @@ public sealed partial class scenesManager
 
     static void ShowSettlement(Protocal.battle_result_nt result, NetSession? session)
     {
-        // LATER(UIjiesuanxietong): co-op: UIjiesuanxietong.inst.SetData(result, session), and show it.
-        // LATER(UIjiesuandashi): master arena: UIjiesuandashi.inst.SetData(result, session == null), UIdashiVictory.inst.SetData(result), and show UIjiesuandashi.
-        // LATER(UIjiesuan): versus and random arena: UIVictory.inst.SetData(result), UIjiesuan.inst.SetData(result, session == null), and show UIjiesuan.
-        // LATER(UIjiesuan): versus and random arena, with a session: UIfightmainpage.inst.OnExpUpdate(result.sd.cur_exp), UIselectbtns.inst.RefreshCoins(result.sd.cur_coin).
+        switch (result.sd.type)
+        {
+            case BattleMode.Coop:
+                UIjiesuanxietong.inst.SetData(result, session);
+                UIjiesuanxietong.inst.Show();
+                break;
+            case BattleMode.MasterArena:
+                UIjiesuandashi.inst.Open(result, session == null);
+                break;
+            case BattleMode.Versus or BattleMode.RandomArena:
+                UIjiesuan.inst.Open(result, session == null);
+                if (session == null) break;
+                UIfightmainpage.inst.OnExpUpdate((int)result.sd.cur_exp);
+                UIselectbtns.inst.RefreshCoins(result.sd.cur_coin);
+                break;
+        }
     }
 
     void OnResult(Protocal.battle_result_nt result, NetSession? session)
     {
-        // LATER(UIVictory): UIVictory.inst.Looking_LG = UIjiesuanxietong.inst.Looking_LG = session == null;
-        // LATER(UIatking): UIatking.inst.Result_nt();
+        UIVictory.inst.Looking_LG = UIjiesuanxietong.inst.Looking_LG = session == null;
+        UIatking.inst.Result_nt();
         if (session != null)
         {
             if (result.sd.type != BattleMode.RandomArena) Log.Guard(() => SaveReplay(result));
@@ -61,7 +73,7 @@ public sealed partial class scenesManager
         }
         // LATER(XSYD): if (XSYD.inst && result.sd.type == BattleMode.Versus) XSYD.inst.StopSix();
         ShowSettlement(result, session);
-        // LATER(EmojiPage): EmojiPage.inst.result_nt();
+        EmojiPage.inst.result_nt();
         EndDrag();
         foreach (var monster in Monsters) monster.am?.Vanish();
         mAllEntities.Clear();

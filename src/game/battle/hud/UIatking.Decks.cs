@@ -54,17 +54,15 @@ public sealed partial class UIatking
         }
     }
 
-    void ShowTiers(uint own, uint other)
-    {
+    void ShowTiers(uint own, uint other) =>
         (mExpIcon.Sprite, eExpIcon.Sprite) = (GameMain.inst.GetLvlIconByExp((int)own), GameMain.inst.GetLvlIconByExp((int)other));
-    }
 
     void WireDecks()
     {
         foreach (var (slot, info) in myHeroSlot.Zip(HeroMes))
         {
             slot.Node.Get<Button>().Clicked += () => AskLevelUp(slot.Sid);
-            info.OnTap(() => ShowDetails(slot.Sid));
+            info.OnTap(() => UIHeroDetail.inst.Inspect(UIheromainpage.instance.RecordOf(slot.Sid)));
         }
         NetSession.Handle<Protocal.battle_hero_lvlup_req.res>(Protocal.battle_hero_lvlup_req.res.id, OnLevelUp);
     }
@@ -75,26 +73,17 @@ public sealed partial class UIatking
         Servers.SendMsg(new Protocal.battle_hero_lvlup_req { hero_sid = sid }, Protocal.battle_hero_lvlup_req.id);
     }
 
-    static void ShowDetails(uint sid)
-    {
-        // LATER(UIHeroDetail): show it for hero_pd {sid, FindHeroCards(sid), FindHeroLvl(sid)}, with downPage hidden and OpenDownPage cleared.
-    }
-
     void OnLevelUp(Protocal.battle_hero_lvlup_req.res res)
     {
         if (!scenesManager.inst) return;
-        if (res.error != 0)
-        {
-            MessageAlert.ShowError(res.error, "能量不足", "玩家不在房间中", "找不到英雄", "等级已达上限");
-            return;
-        }
+        if (MessageAlert.ShowError(res.error, (1, "能量不足"), (2, "玩家不在房间中"), (3, "找不到英雄"), (4, "等级已达上限"))) return;
         if (res.who is not (ByPlayer or ByOpponent)) return;
         foreach (var slot in (res.who == ByPlayer ? myHeroSlot : enemyHeroSlot).Where(slot => slot.Sid == res.hero_sid))
         {
             slot.ShowLevel(res.lvl);
             slot.Celebrate();
-            if (res.who == ByPlayer) SpCollect.CurTextSp = SpCollect.CurSp = res.sp;
+            if (res.who == ByPlayer) SpCollect.SetBoth(res.sp);
         }
-        scenesManager.inst.LvlUpeff((int)res.hero_sid, (int)res.who);
+        scenesManager.inst.LvlUpeff((int)res.hero_sid, res.who == ByPlayer ? 1 : 2);
     }
 }

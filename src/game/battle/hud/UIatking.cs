@@ -14,8 +14,9 @@ public sealed partial class UIatking : Component
     public required Button btnCreatHero, btnExit, btnConversation;
     public required Text allNengliang, mBtnCreatHeroSptext, Pve_round_text, Pve_jf_text, dashidfjf, dashiwfjf;
 
-    /// <summary>What the summon button shows while it cannot be afforded, and the flash of a lost life.</summary>
     public required Node summonFace, summonGlow;
+
+    /// <summary>The red flash of a lost life.</summary>
     public required ClipPlayer hurt;
 
     /// <summary>The overlay of a replay.</summary>
@@ -36,6 +37,8 @@ public sealed partial class UIatking : Component
         get;
         set => mBtnCreatHeroSptext.Value = $"{field = value}";
     }
+
+    public static int LayoutOf(uint mode) => mode switch { BattleMode.Coop => CoopLayout, BattleMode.MasterArena => MasterLayout, _ => DuelLayout };
 
     public void Pvp_Pve(int type)
     {
@@ -82,10 +85,7 @@ public sealed partial class UIatking : Component
         WireClocks();
     }
 
-    protected override void OnCreate()
-    {
-        SpCollect.CurTextSp = SpCollect.CurSp = (uint)Ctt.spcount_battle_init();
-    }
+    protected override void OnCreate() => SpCollect.SetBoth((uint)Ctt.spcount_battle_init());
 
     protected override void OnShow()
     {

@@ -14,7 +14,7 @@ public sealed partial class AlertFight
     public void EnterBattle(uint type, uint roomNumber)
     {
         var request = new Protocal.fight_enter_data_req { type = ModeOf(type) };
-        request.team = (uint)UIheromainpage.inst.mHeroTeamsIndex;
+        request.team = (uint)UIheromainpage.instance.mHeroTeamsIndex;
         Servers.SendMsg(request, Protocal.fight_enter_data_req.id);
         // LATER(BattleReview): BattleReview.inst.BeginRecord();
         NetSession.Handle<Protocal.fight_enter_data_req.res>(Protocal.fight_enter_data_req.res.id, reply => OnEntryData(reply, type, roomNumber));
@@ -31,7 +31,7 @@ public sealed partial class AlertFight
     {
         if (reply.error != 0)
         {
-            Refuse(reply.error switch
+            MessageAlert.Toast(reply.error switch
             {
                 1 => "当前英雄不足五个",
                 2 => "当前模式次数不够",
@@ -59,10 +59,9 @@ public sealed partial class AlertFight
         Servers.SendMsg(request, id);
         Servers.GameMainReConnet = false;
         uint fightCurSeverId = Servers.inst.GetCurBattleServerId();
-        NetSession.mMsgL[res.id] = (session, stream, _) =>
+        NetSession.mMsgL[res.id] = (session, body, _) =>
         {
-            var reply = new res();
-            reply.read(stream);
+            var reply = body.read<res>();
             if (reply.result == res.Entered) Enter(session, reply, request.datas.type, fightCurSeverId);
             else OnNotEntered(reply, request);
         };
@@ -74,13 +73,13 @@ public sealed partial class AlertFight
         {
             case res.RoomCreated: OnRoomCreated(reply.room_num); break;
             case StillInBattle: Rejoin(); break;
-            case ChooseAnotherServer: Servers.inst.Run(Servers.inst.AutoReSelectBattleServer(() => AskForRoom(request))); break;
-            case WrongRoomType: Refuse("房间类型不对", "(PVP/PVE)"); break;
-            default: Refuse(reply.result switch { 1 => "房间已经解散", 2 => "正在配对中", 4 => "房间号已用完", 6 => "找不到地图", _ => "无法进入战斗" }); break;
+            case ChooseAnotherServer: Servers.inst.AutoReSelectBattleServer(() => AskForRoom(request)); break;
+            case WrongRoomType: MessageAlert.Show(LocalLanguage.L("房间类型不对") + "(PVP/PVE)"); break;
+            default:
+                MessageAlert.Toast(reply.result switch { 1 => "房间已经解散", 2 => "正在配对中", 4 => "房间号已用完", 6 => "找不到地图", _ => "无法进入战斗" });
+                break;
         }
     }
-
-    static void Refuse(string reason, string suffix = "") => MessageAlert.Show(LocalLanguage.L(reason) + suffix);
 
     void OnRoomCreated(uint room)
     {
@@ -100,7 +99,7 @@ public sealed partial class AlertFight
     {
         GameMain.inst.Run(GameMain.inst.OnEnterBattleSuccessfull(session, reply));
         // LATER(ConversationPage): ConversationPage.inst.WaitOhterPage.Hide();
-        Prefs.Set("CurrentBattleSeversID", (int)serverId);
-        if (mode <= BattleMode.MasterArena) Prefs.Set("fighting", (int)mode + FightingOffset);
+        Prefs.Set(UILogin.BattleServerKey, (int)serverId);
+        if (mode <= BattleMode.MasterArena) Prefs.Set(UILogin.FightingKey, (int)mode + FightingOffset);
     }
 }

@@ -35,7 +35,7 @@ public sealed partial class AlertFight : Page
         if (TeamToggles.ElementAtOrDefault(idx) is { } toggle)
         {
             toggle.IsOn = true;
-            foreach (var (slot, hero) in mCur_team.Zip(UIheromainpage.inst.Team(idx))) slot.SetData(hero);
+            foreach (var (slot, hero) in mCur_team.Zip(UIheromainpage.instance.GetGroupData(idx)!)) slot.SetData(hero);
         }
         UIselectbtns.inst.RefreshFightPageHero();
     }
@@ -71,7 +71,7 @@ public sealed partial class AlertFight : Page
         ShowPanel(duizhanmoshi);
         joininputText.Value = "";
         DiscordBtn.Active = channel.IsPublisher;
-        SetCurTeamData(UIheromainpage.inst.mHeroTeamsIndex);
+        SetCurTeamData(UIheromainpage.instance.mHeroTeamsIndex);
         GameMain.mSecPage = true;
     }
 
@@ -88,8 +88,8 @@ public sealed partial class AlertFight : Page
 
     void OnTeamToggled(int team, bool on)
     {
-        UIheromainpage.inst.mHeroTeamsIndex = team;
-        UIheromainpage.inst.ChooseTeamId(team);
+        UIheromainpage.instance.mHeroTeamsIndex = team;
+        UIheromainpage.instance.ChooseTeamId();
         if (on) SetCurTeamData(team);
     }
 

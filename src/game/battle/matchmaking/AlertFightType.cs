@@ -11,6 +11,11 @@ public sealed class AlertFightType : Component
 
     public AlertFightType() => inst = this;
 
+    public void HideAlerts()
+    {
+        foreach (var alert in Alerts) alert.Hide();
+    }
+
     /// <summary>Keeps the entry data, and fills the pages that show the player's own side with it.</summary>
     public void Accept(Protocal.fight_enter_data_req.res res)
     {

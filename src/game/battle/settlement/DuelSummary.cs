@@ -21,11 +21,13 @@ public abstract class DuelSummary : Component
         mEnemyslot.ShowTeam(res.o_heros);
     }
 
+    /// <summary>Fills the player's own panel too.</summary>
     public void SetData(Protocal.battle_restore_req.res res)
     {
         var other = res.Sides().Other;
         NameEnenmy(other.nick);
         mEnemyslot.ShowTeam(other);
+        detail.SetData(res);
     }
 
     /// <param name="Review">The result comes from a replay.</param>
@@ -36,6 +38,14 @@ public abstract class DuelSummary : Component
         Settlement.CopyTiersFromHud(mExpIcon, eExpIcon);
         if (result.fail is Settlement.Won or Settlement.Lost) ShowOutcome(result.fail == Settlement.Won);
         if (!Review) UIselectbtns.inst.RefreshDiamonds((int)result.sd.cur_diamond);
+    }
+
+    /// <summary>Fills both panels and shows the page.</summary>
+    public void Open(Protocal.battle_result_nt result, bool Review)
+    {
+        detail.SetData(result);
+        SetData(result, Review);
+        Show();
     }
 
     protected abstract void Continue();

@@ -24,11 +24,14 @@ public static class Settlement
     public static void CopyTiersFromHud(Image own, Image other) =>
         (own.Sprite, other.Sprite) = (UIatking.inst.mExpIcon.Sprite, UIatking.inst.eExpIcon.Sprite);
 
+    public static void HidePages() => UIjiesuan.inst.Active = UIjiesuandashi.inst.Active = UIjiesuanxietong.inst.Active = false;
+
     /// <summary>Leaves the field for the lobby page from which the battle or the replay began.</summary>
     public static void ReturnToLobby()
     {
         Scenes.Load("empty");
-        foreach (var page in new Component[] { UIatking.inst, UIjiesuan.inst, UIjiesuandashi.inst, UIjiesuanxietong.inst }) page.Hide();
+        HidePages();
+        UIatking.inst.Hide();
         GameMain.inst.PlayGameFromTo();
         UIselectbtns.inst.Show();
         BgItemMove.inst.Show();

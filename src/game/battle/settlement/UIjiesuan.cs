@@ -32,7 +32,7 @@ public sealed class UIjiesuan : DuelSummary
     public void ChangeAdbtn(uint fail)
     {
         btn_ad.Node.Get<Image>().Sprite = fail != 0 ? failsprite : scuccessSprite;
-        ModifyLanguage.get(btn_ad.Label().Node).SetLG(fail != 0 ? "观看广告不扣除奖杯" : "观看广告加高额奖励");
+        btn_ad.Label().SetLG(fail != 0 ? "观看广告不扣除奖杯" : "观看广告加高额奖励");
     }
 
     protected override void OnLoad()
@@ -75,8 +75,8 @@ public sealed class UIjiesuan : DuelSummary
     void OnAdRewarded(Over_ad totals)
     {
         UIselectbtns.inst.RefreshCoins(totals.cur_coin);
-        UIfightmainpage.inst.OnExpUpdate(totals.cur_exp);
-        JueseInfromation.inst.RefreshExp_on_AdResult(totals.cur_exp);
+        UIfightmainpage.inst.OnExpUpdate((int)totals.cur_exp);
+        JueseInfromation.inst.RefreshExp_on_AdResult((int)totals.cur_exp);
         // LATER(DengjiBaoxiang): DengjiBaoxiang.inst.refreshCanOpenRewards();
         OfferAd(false);
         UIVictory.inst.ShowAdReward(mRes.fail, totals.cur_exp);

@@ -47,7 +47,7 @@ public sealed class UIjiesuanxietong : Component
         jf_num = (int)sd.pve_points_add;
         (mJifenText.Value, mRoundCounts.Value) = ($"X{jf_num}", $"{LocalLanguage.L("回合")} {sd.rounds}");
         if (session is null) return;
-        UIfightmainpage.inst.OnJifenUpdate(sd.pve_points, 1);
+        UIfightmainpage.inst.OnJifenUpdate((int)sd.pve_points, isAdd: true);
         Playerdata.RefreshRound_max((int)sd.rounds);
     }
 

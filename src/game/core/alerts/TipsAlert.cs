@@ -87,7 +87,7 @@ public sealed class TipsAlert : Page
     public void RefreshMiddleBgIcon()
     {
         tierPicture.Sprite = AccountLvl.ForTier(mDengjiBg, Playerdata.Exp);
-        // LATER(AlertFight): RefreshMiddleBgIcon() on both popups of the matchmaking dialog
+        foreach (var alert in AlertFightType.inst.Alerts) alert.RefreshMiddleBgIcon();
     }
 
     /// <summary>Cancels a question. A wait cannot be backed out of.</summary>
@@ -117,12 +117,7 @@ public sealed class TipsAlert : Page
     {
         Clock.TimeScale = 1;
         // LATER(BattleReview): BattleReview.inst.StopReview();
-        Scenes.Load("empty");
-        GameMain.inst.PlayGameFromTo();
-        UIselectbtns.inst.Show();
-        BgItemMove.inst.Show();
-        // LATER(UIatking, UIjiesuan, UIjiesuanxietong, UIjiesuandashi, EmojiPage): hide the HUD, the result pages and the emote panel's open page
-        AudioMgr.inst.PlayCommonBGMusic();
+        Settlement.ReturnToLobby();
     }
 
     /// <summary>Shows some parts of the overlay. The one title moves to the first part's place for it.</summary>

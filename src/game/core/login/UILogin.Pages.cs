@@ -28,7 +28,7 @@ public sealed partial class UILogin
         if (videoplay.inst) videoplay.inst.Login(res);
         // LATER(XSYD): if (XSYD.inst) XSYD.inst.Start_XSYD(res);
         // LATER(Combatlog): Combatlog.inst.ReadPlayerPrefs();
-        // LATER(EmojiPage): EmojiPage.inst.LoginSetFiveSlots(res);
+        EmojiPage.inst.LoginSetFiveSlots(res);
         // LATER(UIshopmainpage): UIshopmainpage.inst.SetEmoji(res);
         // LATER(buy_active): buy_active.inst.Login(res);
         // LATER(New_buy_active): New_buy_active.inst.Login(res);

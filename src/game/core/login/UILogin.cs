@@ -128,7 +128,7 @@ public sealed partial class UILogin : Component
         var res = body.read<Protocal.login.res>();
         Log.Info($"rec login res, res.error={res.error}");
         UIheromainpage.instance.Hide();
-        // LATER(AlertFightType): hide both matchmaking dialogs
+        AlertFightType.inst.HideAlerts();
         Login_bg.inst.prompt.Show();
         TouchDownEL.get(Login_bg.inst.Node).onClick = OnTitleTapped;
         switch ((Result)res.error)

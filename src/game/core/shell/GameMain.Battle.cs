@@ -4,14 +4,17 @@ namespace Hedgehold.Game;
 public sealed partial class GameMain
 {
     /// <summary>The mode that the matchmaking dialog or the replayer last asked for.</summary>
-    static uint EntryMode => BattleMode.Versus; // LATER(AlertFightType): AlertFightType.inst.edatas.data.type
+    static uint EntryMode => AlertFightType.inst.edatas.data.type;
 
     /// <summary>Run it on the shell: hiding its owner would end it with the session still held. A replay passes no session.</summary>
     public IEnumerator OnEnterBattleSuccessfull(NetSession? from, Protocal.battle_enter_req.res res)
     {
         uint mode = EntryMode;
-        // LATER(UIjiesuan): SetData(res) on UIjiesuanxietong, UIjiesuandashi and UIjiesuan.
-        // LATER(UIatking): UIatking.inst.SetEnemySlotData(res); the summon cost label = res.rand_hero_spneed.
+        UIjiesuanxietong.inst.SetData(res);
+        UIjiesuandashi.inst.SetData(res);
+        UIjiesuan.inst.SetData(res);
+        UIatking.inst.SetEnemySlotData(res);
+        UIatking.inst.SummonCost = res.rand_hero_spneed;
         ShowHud(mode);
         if (MapOf(mode, Math.Max(res.pvpexp, res.o_pvpexp)) is { } map)
         {
@@ -55,7 +58,7 @@ public sealed partial class GameMain
     /// <summary>Whichever page led into the battle.</summary>
     static void HideWaysIn()
     {
-        // LATER(AlertFightType): hide both of AlertFightType.inst.Alerts.
+        AlertFightType.inst.HideAlerts();
         // LATER(random-arena pages): hide both
         BgItemMove.inst.Hide();
         // LATER(ConversationPage): ConversationPage.inst.Hide();
@@ -71,12 +74,12 @@ public sealed partial class GameMain
         if (!Servers.GameMainReConnet) yield break;
 
         ShowLobby();
-        // LATER(UIatking): UIatking.inst.Hide();
+        UIatking.inst.Hide();
         Scenes.Load("empty");
         AudioMgr.inst.PlayCommonBGMusic();
         TipsAlert.inst.TipsText("战斗结束");
         yield return null;
-        // LATER(UIjiesuan): hide UIjiesuan, UIjiesuanxietong and UIjiesuandashi.
+        Settlement.HidePages();
         yield return null;
         TipsAlert.inst.Close();
     }
@@ -88,11 +91,14 @@ public sealed partial class GameMain
         if (scenesManager.inst) yield return Scenes.Load("empty");
 
         GameDatas.BattleIsPVP = res.type == BattleMode.Versus;
-        // LATER(UIjiesuan): SetData(res) on UIjiesuanxietong, UIjiesuan, UIjiesuandashi and UIVictory.
-        // LATER(UIatking): UIatking.inst.SetEnemySlotData(res);
+        UIjiesuanxietong.inst.SetData(res);
+        UIjiesuan.inst.SetData(res);
+        UIjiesuandashi.inst.SetData(res);
+        UIatking.inst.SetEnemySlotData(res);
         ShowHud(res.type);
         yield return LoadMap(map, coopLook: res.type is BattleMode.Coop or BattleMode.MasterArena);
-        // LATER(UIatking): BossDesc.inst.RestoreReq(res); UIatking.inst.RestoreReq(res);
+        BossDesc.inst.RestoreReq(res);
+        UIatking.inst.RestoreReq(res);
         scenesManager.inst!.Init(res);
         HideWaysIn();
     }
@@ -101,6 +107,8 @@ public sealed partial class GameMain
     {
         ClosePage();
         TipsAlert.inst.Close();
-        // LATER(UIatking): UIatking.inst.Show(); mCurrentGametype = (int)mode; Pvp_Pve(mode switch { BattleMode.Coop => 2, BattleMode.MasterArena => 3, _ => 1 });
+        UIatking.inst.Show();
+        UIatking.inst.mCurrentGametype = (int)mode;
+        UIatking.inst.Pvp_Pve(UIatking.LayoutOf(mode));
     }
 }

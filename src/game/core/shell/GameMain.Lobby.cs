@@ -45,7 +45,7 @@ public sealed partial class GameMain
         // LATER(AdTask): AdTask.inst.Hide();
         // LATER(CumelativePay): CumelativePay.inst.Hide();
         // LATER(flower_page): flower_page.inst.Hide();
-        // LATER(UIjiesuan): UIjiesuan.inst.Hide();
+        UIjiesuan.inst.Hide();
         // LATER(random-arena pages): hide both
         UIheromainpage.instance.ReConnect();
         // LATER(UIdashiMain): UIdashiMain.inst.Hide();
@@ -64,7 +64,7 @@ public sealed partial class GameMain
     public void ClearDataLogin()
     {
         CleanData();
-        // LATER(UIatking): UIatking.inst.Hide();
+        UIatking.inst.Hide();
         (UILogin.inst.LoginOnce, UILogin.LoginCmpt) = (0, false);
         // LATER(UIshopmainpage): set its list version to 0
     }

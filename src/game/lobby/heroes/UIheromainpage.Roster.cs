@@ -95,7 +95,7 @@ public sealed partial class UIheromainpage
         mScrolView.Offset = 0;
         ClosePopups();
         UIChangeHero.inst.Dismiss();
-        // LATER(UIjiesuan): UIjiesuan.inst.Hide();
+        UIjiesuan.inst.Hide();
         UIselectbtns.inst.UIfightToggle.IsOn = true;
     }
 

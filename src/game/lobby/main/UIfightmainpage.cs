@@ -78,7 +78,8 @@ public sealed partial class UIfightmainpage : Component
 
     protected override void OnLoad()
     {
-        // LATER(AlertFight): fightBtn.OnTap shows the versus dialog (fightAlertPage), xietongBtn.OnTap the co-op one (xietongAlertPage).
+        fightBtn.OnTap(() => AlertFightType.inst.Alerts[BattleMode.Versus].Show());
+        xietongBtn.OnTap(() => AlertFightType.inst.Alerts[BattleMode.Coop].Show());
         // LATER(UIdashiMain): dashiBtn.OnTap shows the master arena (dashiPage).
         // LATER(ConversationPage): mConversationBtn.OnTap shows the chat; mDownTipsText lies on that button.
         // LATER(TaskPage): mTask.OnTap sends Msg.TaskList with the page's mVersion, shows TApage and TaskPage and hides AchievementPage.
