@@ -33,7 +33,7 @@ public sealed partial class UILogin
         // LATER(buy_active): buy_active.inst.Login(res);
         // LATER(New_buy_active): New_buy_active.inst.Login(res);
         Log.Info("buy_active_cmpt");
-        // LATER(UIatking): if (!UIatking.inst.Shown) BgItemMove.inst.Show();
+        if (!UIatking.inst.Shown) BgItemMove.inst.Show();
         UIfightmainpage.inst.RefreshMiddleBgIcon();
         TipsAlert.inst.RefreshMiddleBgIcon();
         TipsAlert.inst.Hide();
