@@ -49,7 +49,7 @@ sealed class MatchFeature : Feature
     void IssueTicket(Account account, Request request)
     {
         var (_, _, mode, team) = (request.Int(), request.Int(), (BattleMode)request.Int(), request.Int());
-        var rules = World.Features.OfType<ModeFeature>().LastOrDefault(feature => feature.Mode == mode);
+        var rules = World.Features.OfType<ModeFeature>().FirstOrDefault(feature => feature.Mode == mode);
         var error = rules?.Refusal(account) ?? EntryError.NotOpen;
         var deck = error == EntryError.None ? rules!.Deck(account, team) : [];
         if (deck.Count != Roster.TeamSize)
