@@ -27,7 +27,8 @@ public sealed class CoopFeature() : ModeFeature(BattleMode.Coop)
     public override void FillLogin(Account account, LoginReply reply) =>
         (reply.CoopTriesUsed, reply.CoopTriesAllowed) = (account.Part<CoopTries>().Used, CoopTries.Daily);
 
-    public override EntryError Refusal(Account account) => account.Part<CoopTries>().Used < CoopTries.Daily ? EntryError.None : EntryError.NoTriesLeft;
+    public override EntryError Refusal(Account account) =>
+        account.Part<CoopTries>().Used < CoopTries.Daily ? EntryError.None : EntryError.NoTriesLeft;
 
     public override Fighter StandIn(Account account) => base.StandIn(account) with { BotSkill = PartnerSkill };
 

@@ -22,7 +22,8 @@ public static class Fighters
         {
             Crit = account.CriticalPercent / 100f,
             Career = new Career(
-                profile.Battles, profile.Wins, profile.WinStreak, account.Part<BattleCount>().All, account.Coins, account.Diamonds, account.CoopPoints),
+                profile.Battles, profile.Wins, profile.WinStreak, account.Part<BattleCount>().All,
+                account.Coins, account.Diamonds, account.CoopPoints),
         };
     }
 

@@ -41,7 +41,8 @@ sealed class Attacks(Battle battle)
     {
         var card = hero.Acting;
         float bonus = Aura(hero, SkillType.DamageAura) + card.Value(SkillType.Veteran) * card.Merges;
-        if (card.Skill(SkillType.Kinship) is { } kinship) bonus += card.Value(kinship) * hero.Side.Neighbours(hero).Count(other => other.Acting == card);
+        if (card.Skill(SkillType.Kinship) is { } kinship)
+            bonus += card.Value(kinship) * hero.Side.Neighbours(hero).Count(other => other.Acting == card);
         if (card.Skill(SkillType.Pressure) is { } pressure) bonus += card.Value(pressure) * Math.Min(hero.HitsOnTarget, pressure.Amount);
         float disguise = hero.Disguise == null ? 1 : hero.Card.Value(SkillType.Disguise);
         return card.Attack * (1 + DamagePerStar * (hero.Stars - 1)) * (1 + bonus) * disguise;

@@ -66,7 +66,8 @@ sealed class BattleBot(Battle battle, BattleSide side)
     /// <summary>With nothing better to do, now and then swaps a dancer or turns a spy into a teammate.</summary>
     void UseTrick()
     {
-        var tricksters = side.Heroes.Where(hero => hero.Acting.Has(SkillType.Swap) && hero.Haste.At(battle.Now) == 0 || hero.Acting.Has(SkillType.Copy));
+        var tricksters = side.Heroes
+            .Where(hero => hero.Acting.Has(SkillType.Swap) && hero.Haste.At(battle.Now) == 0 || hero.Acting.Has(SkillType.Copy));
         if (!battle.Chance(skill / 8) || battle.PickSome(tricksters, 1) is not [var from]) return;
         if (battle.PickSome(side.Heroes.Where(hero => hero.Stars == from.Stars && hero.Card != from.Card), 1) is [var to])
             battle.Merge(side, from.Eid, to.Eid);

@@ -99,7 +99,8 @@ sealed class Boards(Battle battle)
     void MoveStar(BoardHero thief)
     {
         int change = battle.IsCoop ? 1 : -1;
-        var victims = thief.Side.Other.Heroes.Where(hero => hero.Stars + change is >= 1 and <= BoardHero.TopStars && hero.StarsSettleAt <= battle.Now);
+        var victims = thief.Side.Other.Heroes
+            .Where(hero => hero.Stars + change is >= 1 and <= BoardHero.TopStars && hero.StarsSettleAt <= battle.Now);
         if (battle.PickSome(victims, 1) is not [var victim]) return;
         victim.Stars += change;
         Feed.StarsChanged(victim, thief);

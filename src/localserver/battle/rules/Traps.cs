@@ -67,9 +67,10 @@ sealed class Traps(Battle battle)
     PathTrap Lay(BattleSide side, DeckCard card, HeroSkill skill, int stars, int segment, float flight)
     {
         float value = card.Value(skill), seconds = skill.Trap == TrapKind.Fence ? value : skill.Seconds;
+        float strength = skill.Trap == TrapKind.Goo ? value : value * stars;
         bool shared = battle.IsCoop && segment >= Battle.SharedFrom;
         double landsAt = battle.Now + flight;
-        traps.Add(new PathTrap(battle.NewEid(), side, skill, segment, skill.Trap == TrapKind.Goo ? value : value * stars, shared, landsAt, landsAt + seconds));
+        traps.Add(new PathTrap(battle.NewEid(), side, skill, segment, strength, shared, landsAt, landsAt + seconds));
         return traps[^1];
     }
 
@@ -85,7 +86,8 @@ sealed class Traps(Battle battle)
         bool bomb = trap.Skill.Trap == TrapKind.Bomb;
         if (!pests.Exists(pest => trap.Touches(pest, bomb ? TriggerReach : trap.Skill.Amount))) return;
 
-        Hit[] hits = [.. pests.Where(pest => trap.Touches(pest, trap.Skill.Amount)).Select(pest => battle.Paths.Hurt(pest, trap.Strength, trap.Side))];
+        var caught = pests.Where(pest => trap.Touches(pest, trap.Skill.Amount));
+        Hit[] hits = [.. caught.Select(pest => battle.Paths.Hurt(pest, trap.Strength, trap.Side))];
         battle.Feed.TrapStruck(trap, hits);
         trap.NextStrikeAt = battle.Now + PrickSeconds;
         if (bomb) traps.Remove(trap);
