@@ -1,0 +1,105 @@
+namespace Hedgehold.Game;
+
+/// <summary>The publisher's channel: each hook becomes one call of <see cref="BVSdk"/>.</summary>
+public sealed partial class BV_channel : channel
+{
+    const int English = 2;
+    const string LoginCountKey = "loginCount";
+
+    BVSdk sdk = null!;
+    int loginCount;
+    SignInOffer? offer;
+
+    public override void init()
+    {
+        Log.Info("Locallanguage============================" + Locallanguage);
+        if (Locallanguage == 0) Locallanguage = English;
+        Log.Info("============================Locallanguage" + Locallanguage);
+        sdk = BVSdk.inst;
+        Run(initCall());
+    }
+
+    public override void login()
+    {
+        Log.Warning("login" + sdk.IsInit);
+        if (sdk.IsInit)
+        {
+            sdk.Login(loginSucceeda);
+            (offer ??= Templates.Create<SignInOffer>("bridge/sign_in", Login_bg.inst.Node)).OfferSoon();
+        }
+        else Log.Info("sdk 未连接上");
+        Prefs.Set(LoginCountKey, loginCount++);
+    }
+
+    public override void ClientLoginSucceed(string rid, int sid, string rolename) => sdk.Delaylogin(rid, rolename, sid);
+
+    public override int getServerPort() => 30006;
+
+    public override string getServerHost() => Settings.Get("logic.publisherHost");
+
+    public override void pay(roleinfo info, string productid, string productname, string productdesc, int amount, int rate, string orderid,
+        Action? p1, Action? p2) => sdk.StorePurchase(productid, orderid, p1, p2);
+
+    public override string? get_product_amount(string pid) => sdk.GetPriceForId(pid);
+
+    public override void ShowAdImplement(Action onGetReward, Action onClose, Action onSkip) => sdk.PlayAd(onGetReward, onClose, onSkip);
+
+    public override string get_ad_id() => sdk.GetAdvId();
+
+    public override void changelanguage(int index, Action clg) => BVSdk.inst.ChangeLanguage(index, clg);
+
+    public override void service() => sdk.CustomerService();
+
+    public override void orbplay() => sdk.UserPage(LoggedOut, bindSuccess, getReward);
+
+    public override void gonggao() => sdk.Bulletin();
+
+    public override string get_appStore_url() => $"https://{Settings.Get("store.webHost")}/store/apps/details?id={Settings.Get("channel.packageId")}";
+
+    // LATER(define_analytics): the analytics hooks, each one BVSdk.DataReport call.
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        channelId = PublisherId;
+    }
+
+    /// <summary>The logic server says whether this is a test build, and only then can the SDK start.</summary>
+    IEnumerator initCall()
+    {
+        Log.Info("get gameEnviing ..... ");
+        while (gameEnvi == 0) yield return null;
+        Log.Info("get gameEnviing : " + gameEnvi);
+        if (gameEnvi is not (LiveServers or TestServers)) yield break;
+
+        sdk.Init(Locallanguage, OnFCMToken, isTest: gameEnvi == TestServers);
+        while (!sdk.IsInit) yield return null;
+        mbInitCmpt = true;
+        Log.Info("SDK连接" + mbInitCmpt);
+        loginCount = Prefs.GetInt(LoginCountKey);
+    }
+
+    void loginSucceeda(string uid, string token)
+    {
+        (mUid, channel.token) = (uid, token);
+        offer?.Withdraw();
+    }
+
+    void OnFCMToken(string token) => Log.Warning("SDK连接ing" + sdk.IsInit);
+
+    void LoggedOut()
+    {
+        Log.Info("logout");
+        exitAccount();
+    }
+
+    void bindSuccess(string name, bool isfirst)
+    {
+        Log.Info($"绑定成功bindSuccess{name}{isfirst}");
+        bundled_account(isfirst);
+        Log.Info(isfirst ? "第一次" : "不是第一次");
+    }
+
+    /// <summary>The reward itself comes from the logic server.</summary>
+    static void getReward() => Log.Info("领取绑定奖励");
+}
