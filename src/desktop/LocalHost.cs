@@ -1,6 +1,7 @@
 using System.Net.Sockets;
 using System.Runtime.InteropServices;
 using Hedgehold.LocalServer;
+using Hedgehold.Sdk;
 
 namespace Hedgehold.Desktop;
 
@@ -30,8 +31,27 @@ static class LocalHost
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
         using var server = InBackground(Describe(options) with { Port = options.Port ?? Settings.GetInt("server.port") });
+        var publisher = StartPublisher(server, options.Port is null ? Settings.GetInt("publisher.localPort") : 0);
         Console.WriteLine($"Listening on {Server.Host}:{server.Port}");
+        Console.Error.WriteLine("For --channel publisher, put these lines into each client's settings.yaml:\n"
+            + $"publisher.localPort: {publisher.Port}\npublisher.certificate: {publisher.CertificatePath}");
         stop.Wait();
+    }
+
+    /// <summary>Starts the embedded server's publisher and points the SDK at it.</summary>
+    public static void EmbedPublisher(Server server)
+    {
+        var publisher = StartPublisher(server, 0);
+        Settings.Set("publisher.localPort", $"{publisher.Port}");
+        if (SdkHttp.IsLocal(Settings.Get("publisher.loginHost"))) Settings.Set("publisher.certificate", publisher.CertificatePath);
+    }
+
+    static Publisher StartPublisher(Server server, int port)
+    {
+        var publisher = server.World.Get<Publisher>();
+        try { publisher.Listen(port); }
+        catch (SocketException failure) { throw new StartFailure($"The local publisher cannot listen on port {port}: {failure.Message}"); }
+        return publisher;
     }
 
     static ServerOptions Describe(Options options) => new()

@@ -6,6 +6,7 @@ public static class LoginSteps
     /// <param name="name">The new account's name; null takes the one the game proposes.</param>
     public static GameRun EnterLobby(this GameRun game, string? name = null)
     {
+        if (game.Is("BVSdk")) game.SignInAsGuestIfAsked();
         game.Until("Login_bg.prompt", 30);
         if (game.Is("UIChangeName"))
         {

@@ -3,7 +3,7 @@ namespace Hedgehold.Game;
 /// <summary>The logic server's order to pay for an item.</summary>
 public readonly record struct payment(string orderId, int itemType, int itemSid)
 {
-    public static payment read(ByteStream body) => new(body.readstring(), body.readi32(), body.readi32());
+    public static payment read(ByteStream body) => new(body.readstring(), body.read_i32(), body.read_i32());
 }
 
 /// <summary>Finds the store product of a payment order and hands it to the channel. The server grants the goods.</summary>

@@ -5,7 +5,7 @@ public static class Boot
 {
     static SceneLoad? launch;
 
-    /// <param name="channelName">"dev" or "publisher"; null for the default.</param>
+    /// <param name="channelName">"dev" or "publisher"; null is the publisher.</param>
     /// <param name="account">The development channel's account id, in place of its setting.</param>
     /// <param name="server">The logic server, in place of the channel's own.</param>
     public static void Start(string? channelName, string? account, (string Host, int Port)? server)
@@ -15,9 +15,18 @@ public static class Boot
         ByteStream.cryptkey = Convert.FromHexString(Settings.Get("wire.tokenKey"));
         Templates.Bound += ModifyLanguage.BindIfChinese;
 
-        // LATER(BV_channel): unless channelName is "dev": new Node("channel").Add<BV_channel>(), and no splash
-        new Node("channel").Add<qweqwe>();
-        new Node("splash").Add<splash>();
+        var bridge = new Node("channel");
+        bridge.Add<PayMgr>();
+        if (channelName == "dev")
+        {
+            bridge.Add<qweqwe>();
+            new Node("splash").Add<splash>();
+        }
+        else
+        {
+            bridge.Add<BVSdk>();
+            bridge.Add<BV_channel>();
+        }
         LocalLanguage.Restore();
     }
 
