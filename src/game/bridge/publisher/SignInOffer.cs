@@ -24,5 +24,8 @@ public sealed class SignInOffer : Component
 
     protected override void OnLoad() => SignIn.OnTap(channel.inst.login);
 
+    /// <summary>The game's "logging in" overlay would cover the button, and it is the player who is being waited for.</summary>
+    protected override void OnShow() => TipsAlert.inst.Hide();
+
     protected override void OnUpdate() => SignIn.Active = !KorvelSDK.Instance.isViewChanged;
 }
