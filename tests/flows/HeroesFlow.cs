@@ -55,6 +55,9 @@ public sealed class HeroesFlow
         Assert.Equal(("32.5", "50"), (game.Text("UIHeroDetail.heroAttack"), game.Text("UIHeroDetail.needGradeupCoins")));
         Assert.Equal("101%", game.Text($"{Page}.GlobalCrits"));
 
+        game.Drag("UIHeroDetail.attackLine", "UIHeroDetail.skillLine2");
+        Assert.Equal("+2.5", game.Text("UIHeroDetail.heroAtk_lf"));
+
         game.Wait(0.6);
         game.Tap("UIHeroDetail.btnUpgrade");
         game.Until("text:Not enough coins");
@@ -78,6 +81,7 @@ public sealed class HeroesFlow
             game.Tap($"{Page}.mAllNotGethero[{i}]");
             game.Wait(0.3);
             game.Tap("UIHeroPopup.btnInformation");
+            game.Until("UIHeroDetail.heroAttack");
             Assert.Equal("0/1", game.Text("UIHeroDetail.mtSlot.barText"));
             Assert.False(game.Is("UIHeroDetail.downPage"));
             Assert.Equal(game.Int("UIHeroDetail.r.skills.Length") == 3, game.Is("UIHeroDetail.skillLine2.title"));

@@ -95,6 +95,7 @@ public sealed class UIselectbtns : Component
             if (on) Rec_shopList();
         };
         WireTab(UIshopToggle, 1, null);
+        UIheromainpage.instance.RedPoint = UIheroToggle.Node["heroesBadge"];
         WireTab(UIheroToggle, 2, UIheromainpage.instance);
         WireTab(UIfightToggle, 3, UIfightmainpage.inst);
         WireTab(UIActiveToggle, 4, null); // LATER(UIspecialMainpage): the page.
