@@ -84,7 +84,7 @@ public sealed class HeroesFlow
             game.Until("UIHeroDetail.heroAttack");
             Assert.Equal("0/1", game.Text("UIHeroDetail.mtSlot.barText"));
             Assert.False(game.Is("UIHeroDetail.downPage"));
-            Assert.Equal(game.Int("UIHeroDetail.r.skills.Length") == 3, game.Is("UIHeroDetail.skillLine2.title"));
+            Assert.Equal(game.Int("UIHeroDetail.r.skills.Length") == 3, game.Is("UIHeroDetail.skillLine2.filled"));
             game.Back();
         }
     }

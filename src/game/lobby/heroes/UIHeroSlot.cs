@@ -185,8 +185,9 @@ public sealed class UIHeroSlot : Component
                 break;
             case Elsewhere or Preview:
                 AudioMgr.inst.PlayUIBtnDownSound();
-                uint sid = (uint)hero.id;
-                UIHeroDetail.inst.Inspect(Types == Preview ? new() { sid = sid, lvl = PreviewLevel, cards = 1 } : UIheromainpage.instance.RecordOf(sid));
+                var shown = UIheromainpage.instance.RecordOf((uint)hero.id);
+                if (Types == Preview) (shown.lvl, shown.cards) = (PreviewLevel, 1);
+                UIHeroDetail.inst.Inspect(shown);
                 break;
             case Choice:
                 Node.InParents<IHeroChooser>()?.Set_effect(Node, hero.id);
