@@ -39,12 +39,12 @@ public sealed class StandposEffMgr(scenesManager scene)
 
     public void UpdateNeighbourHelpAtkEff()
     {
-        for (int side = 0; side < 2; side++)
+        foreach (var side in (ReadOnlySpan<Team>)[scene.mTeam1, scene.mTeam2])
         {
             for (int stand = 0; stand < Stands; stand++)
             {
-                ref var mark = ref NeighbourHelpAtkEff[side, stand / Columns, stand % Columns];
-                if (HeroAt(side, stand) is not { am: not null } hero || !HasNeighbourHelpAtkEff(hero)) mark.End();
+                ref var mark = ref NeighbourHelpAtkEff[side.Index, stand / Columns, stand % Columns];
+                if (side.HeroAt(stand) is not { am: not null } hero || !HasNeighbourHelpAtkEff(hero)) mark.End();
                 else if (!mark) mark = Effect.Play(AtypesSD.SelectEff(AttackType.HelpAttack, 0), hero.Stand.Position);
             }
         }
@@ -54,7 +54,7 @@ public sealed class StandposEffMgr(scenesManager scene)
 
     public static bool HasNeighbourHelpAtkSkill(Hero h) => h.Skills.Any(skill => skill.type == SkillType.HelpAttack);
 
-    public bool HasNeighbourHero(Hero h) => Neighbours(h.stance).Any(stand => HeroAt(h.teamidx, stand)?.sd == h.sd);
+    public bool HasNeighbourHero(Hero h) => Neighbours(h.stance).Any(stand => h.myteam.HeroAt(stand)?.sd == h.sd);
 
     public bool TeamHasAffect(Team t, int stars, int atype)
     {
@@ -89,8 +89,6 @@ public sealed class StandposEffMgr(scenesManager scene)
 
     static IEnumerable<(int Stand, int Size)> Reach(int stand, SkillsSD.Record aura) =>
         [(stand, OnSource), .. aura.arg1.f == 1 ? Neighbours(stand).Select(neighbour => (neighbour, OnNeighbour)) : []];
-
-    Hero? HeroAt(int side, int stand) => OnSpHeros[side, stand / Columns, stand % Columns];
 
     public sealed class Aura(int atype, Vector3 position)
     {

@@ -38,8 +38,7 @@ public sealed partial class scenesManager
 
     public void MakeTwoHeroSynthetize()
     {
-        if (GameMain.inst.mPlaymovie) return;
-        if (Input.PointerDown && !mArraw && !Input.PointerOverInterface) PickUp();
+        if (Input.PointerDown && !mArraw && !GameMain.inst.mPlaymovie && !Input.PointerOverInterface) PickUp();
         if (!mArraw) return;
         if (mCopyToThis is not { } dragged) EndDrag();
         else if (Input.PointerHeld) Aim();

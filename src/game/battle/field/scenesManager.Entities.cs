@@ -18,6 +18,14 @@ public sealed partial class scenesManager
 
         public Node[] StandPoints { get; private set; } = [];
 
+        /// <summary>The board in a line, stand by stand: "sid*stars", or "-" where nobody stands.</summary>
+        public string Layout =>
+            string.Join(' ', Enumerable.Range(0, Stands).Select(stand => HeroAt(stand) is { } at ? $"{at.sid}*{at.stars}" : "-"));
+
+        public int MonsterCount => scene.Monsters.Count(monster => monster.myteam == this);
+
+        public Hero? HeroAt(int stand) => scene.mSpEffMgr.OnSpHeros[Index, stand / Columns, stand % Columns];
+
         public uint getHeroMCount(uint heroSid) => Array.Find(heros, entry => entry.sid == heroSid).mcount;
 
         /// <summary>A hero that the deck does not know yet takes its first free place.</summary>

@@ -83,7 +83,7 @@ public sealed partial class scenesManager : Component
 
     public T? findEntity<T>(uint eid) where T : Entity => findEntity(eid) as T;
 
-    public Hero? findHeroByStandPos(int standposIdx) => Heroes.FirstOrDefault(hero => hero.myteam == mTeam1 && hero.stance == standposIdx);
+    public Hero? findHeroByStandPos(int standposIdx) => standposIdx is >= 0 and < Stands ? mTeam1.HeroAt(standposIdx) : null;
 
     /// <summary>Shows energy that no sphere delivered.</summary>
     public void AdjSp()

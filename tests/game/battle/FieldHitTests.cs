@@ -1,0 +1,153 @@
+using Hedgehold.Game;
+using Hedgehold.Wire;
+
+namespace Hedgehold.Tests;
+
+public sealed class FieldHitTests : FieldTest
+{
+    const int Gone = 99, BombSkill = 12, BurrSkill = 16;
+
+    [Fact]
+    public void AHitShowsWhenTheShotArrivesAndNeverHeals()
+    {
+        Hero(2, Knight, 14);
+        var monster = Monster(5);
+        Push(Msg.HeroAttacked, 0, 2, 1, 1, 5, 60, 40, 1);
+        Play(0.3);
+        Assert.Equal(100, monster.mCurHp);
+        Assert.Null(monster.am!.Bar);
+        Play(0.6);
+        Assert.Equal((60, "60"), (monster.mCurHp, monster.am.Bar!.number.Value));
+        Assert.Contains(Scene.SceneUIs.InTree<Glyphs>(), label => label.Shown && label.Value == "B40");
+
+        Push(Msg.HeroAttacked, 0, Gone, 0, 1, 5, 80, 1, 1);
+        Assert.Equal(60, monster.mCurHp);
+    }
+
+    [Theory]
+    [InlineData(Gone, 1, "find behit failed,behit entity id=99"), InlineData(5, 60, "invalid attack type=60")]
+    public void OneBadHitDropsTheWholeAttack(int victim, int atype, string error)
+    {
+        var monster = Monster(5);
+        Push(Msg.HeroAttacked, 0, Gone, 0, 2, 5, 0, 100, 1, 15, victim, 10, 1, atype, 500);
+        ExpectError(error);
+        Assert.Equal((100, 0u), (monster.mCurHp, SpCollect.CurSp));
+    }
+
+    [Fact]
+    public void ALastingEffectEndsWhenTheServerSaysOrWithItsMonster()
+    {
+        Monster(5);
+        Monster(6);
+        Push(Msg.HeroAttacked, 0, Gone, 0, 2, 5, 90, 10, AttackType.Poison, 6, 90, 10, AttackType.Poison);
+        Play(5);
+        Assert.Equal(2, Showing("poison"));
+        Push(Msg.EffectEnded, 0, 0, AttackType.Poison, 5);
+        Push(Msg.DamageOverTime, 0, 6, 0, 0, 90, 115, 15);
+        Assert.Null(Scene.findEntity(6));
+        Play(1);
+        Assert.Equal((0, 115u), (Showing("poison"), SpCollect.CurSp));
+    }
+
+    [Fact]
+    public void AKnockBackHoldsItsMonsterUnlessOneIsAlreadyUnderWay()
+    {
+        var monster = Monster(5, dist: 9, speed: 1);
+        Push(Msg.HeroAttacked, 0, Gone, 0, 1, 5, 90, 10, AttackType.KnockBack, 650);
+        Play(0.3);
+        Assert.Equal(9, monster.pathdist);
+        Push(Msg.HeroAttacked, 0, Gone, 0, 1, 5, 80, 10, AttackType.KnockBack, 400);
+        Assert.Equal(4, monster.pathdist);
+        Play(0.35);
+        Assert.Equal(7.1, monster.pathdist, 0.11);
+    }
+
+    [Fact]
+    public void LightningJoinsItsVictimsAndTwoAtOneSpotCountOnce()
+    {
+        var hero = Hero(2, Wizard, 0);
+        scenesManager.Monster[] victims = [Monster(5, 3.41f), Monster(6, 3.45f), Monster(7, 5), Monster(8, 7)];
+        var hit = new Protocal.battle_atk.hurt { hp = 50, atype = AttackType.Lightning };
+        Scene.OnHit(hero, victims, new Protocal.battle_atk { hurts = [hit, hit, hit, hit] });
+        Assert.Equal(2, Showing("lightning"));
+        Play();
+        Assert.Equal(0, Showing("lightning"));
+    }
+
+    [Fact]
+    public void AStrikeWaitsForItsTrapToLandAndASecondOneDoesNot()
+    {
+        Hero(2, Sapper, 14);
+        var (first, second) = (Monster(5), Monster(6));
+        Push(Msg.TrapLaid, 20, 2, BombSkill, 0);
+        Push(Msg.TrapStruck, 20, 30, 1, 5, 70, 0, 0);
+        Push(Msg.TrapStruck, 20, 30, 1, 6, 70, 0, 0);
+        Assert.Equal((100, 70), (first.mCurHp, second.mCurHp));
+        while (Showing("cone_bomb") == 0) Frame();
+        Assert.Equal(100, first.mCurHp);
+        Play(0.6);
+        Assert.Equal((70, 0, 1), (first.mCurHp, Showing("cone_bomb"), Showing("trap_blast")));
+    }
+
+    [Fact]
+    public void ATrapThatIsNoBombStaysUntilLiftedAndOneLiftedInFlightNeverLands()
+    {
+        Hero(2, Sapper, 14);
+        var monster = Monster(5);
+        Push(Msg.TrapLaid, 20, 0, BurrSkill, 0);
+        Push(Msg.TrapStruck, 20, 10, 1, 5, 90, 0, 0);
+        Assert.Equal((90, 1), (monster.mCurHp, Showing("burr_patch")));
+
+        Push(Msg.TrapLaid, 21, 2, BurrSkill, 1);
+        Push(Msg.TrapStruck, 21, 10, 1, 5, 80, 0, 0);
+        Push(Msg.TrapLifted, 21);
+        Push(Msg.TrapLifted, 20);
+        Assert.Equal(80, monster.mCurHp);
+        Play(2);
+        Assert.Equal(0, Showing("burr_patch"));
+    }
+
+    [Fact]
+    public void ALobPeaksHalfwayAndFollowsItsTarget()
+    {
+        var target = new Node("target") { Position = new(10, 0, 0) };
+        var shot = Projectile.Launch<CastTrack>("actor/bullet/star", Vector3.Zero);
+        int arrivals = 0;
+        shot.Init(target, 10, -15, true, () => arrivals++);
+        target.Z = 2;
+        for (int i = 0; i < 10; i++) Frame();
+        Assert.InRange(Vector3.Distance(new(5, 1.875f, 2), shot.Node.Position), 0, 0.01);
+        Play(2);
+        Assert.Equal((1, false), (arrivals, shot.Shown));
+    }
+
+    [Fact]
+    public void AnOldHandleLeavesAReusedEffectAlone()
+    {
+        var old = Effect.Play("eff/ice", Vector3.Zero);
+        var node = old.Node;
+        old.End();
+        var fresh = Effect.Play("eff/ice", Vector3.Zero);
+        old.End();
+        Assert.Equal((false, node), ((bool)old, fresh.Node));
+    }
+
+    [Theory]
+    [InlineData(19, "19"), InlineData(40, "20 20 0"), InlineData(45, "20 20 5"), InlineData(123, "24 24 24 24 24 3")]
+    public void EnergyFliesInPackets(uint gain, string packets) => Assert.Equal(packets, string.Join(' ', SpCollect.Packets(gain)));
+
+    [Fact]
+    public void ShownEnergyNeverExceedsTheRealAndCatchesUpByItself()
+    {
+        SpCollect.SetBoth(30);
+        SpCollect.CurSp = 50;
+        Assert.Equal(30u, SpCollect.CurTextSp);
+        SpCollect.CurTextSp += 40;
+        Assert.Equal(50u, SpCollect.CurTextSp);
+        SpCollect.CurSp = 20;
+        Assert.Equal(20u, SpCollect.CurTextSp);
+        SpCollect.CurSp = 90;
+        Play(3.1);
+        Assert.Equal(90u, SpCollect.CurTextSp);
+    }
+}
