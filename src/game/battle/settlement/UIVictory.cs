@@ -47,8 +47,10 @@ public sealed class UIVictory : DuelDetail
     public void GetBox(Protocal.fight_result_save.res res)
     {
         mShowTbox = true;
-        // LATER(TboxSD): if (TboxSD.inst.find(res.sid) is not { } chest) return; Util.SafeDestroy(ref BaoxiangModel);
-        // LATER(TboxSD): chestName.Value = LocalLanguage.L(chest.name); BaoxiangModel = Templates.Create(chest.model, chestHolder);
+        if (TboxSD.inst.find(res.sid) is not { } chest) return;
+        Util.SafeDestroy(ref BaoxiangModel);
+        chestName.Value = LocalLanguage.L(chest.name);
+        BaoxiangModel = ChestModels.Create(chest.model, chestHolder);
     }
 
     public void SetTBoxShow() => (mBaoxiang.Active, mBaoxiangNull.Active) = (baseExp != 0 && mShowTbox, baseExp != 0 && !mShowTbox);

@@ -55,7 +55,7 @@ public sealed class HorseraceLamp : Component
 
     static string SourceOf(rec_horseracelamp news) => (news.type, news.boxid) switch
     {
-        (1, _) => "", // LATER(TboxSD): the name of chest news.boxid, or "" when there is none.
+        (1, _) => TboxSD.inst.find(news.boxid)?.name ?? "",
         (2, _) => "首充礼包",
         (3, _) => "限购礼包",
         (4, _) => "随机金币商店",

@@ -9,9 +9,6 @@ public sealed class TboxSD : dbtable<TboxSD, TboxSD.Record>
     /// <summary>The values of <see cref="Record.openc"/>.</summary>
     public const int Timed = 1, ForSeeds = 2, ForDiamonds = 3, ForMasterCoins = 6;
 
-    /// <summary>The co-op points that a seed chest takes.</summary>
-    public const int SeedPrice = 40;
-
     public sealed class Record : @record
     {
         /// <summary><see cref="model"/> is for a <see cref="Model.Path"/>.</summary>
