@@ -1,0 +1,117 @@
+using System.Diagnostics;
+using Hedgehold.Driver;
+using SkiaSharp;
+
+namespace Hedgehold.Tests;
+
+/// <summary>The real window under Xvfb, worked with a real mouse and keyboard.</summary>
+public sealed class WindowTests : IDisposable
+{
+    readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("hedgehold-window-");
+
+    [Fact]
+    public void MouseAndKeysWorkTheWindowAtAnySize()
+    {
+        using var display = new VirtualDisplay(1280, 1024);
+        using var game = new GameRun("--language zh", display);
+        game.Until("UIChangeName.btn_Sure", 60);
+        var mouse = new RealInput(game, display);
+        mouse.Click("UIChangeName.mInputName");
+        game.Send("type");
+        mouse.Run("type Fernx", "key BackSpace");
+        game.WaitFor(() => game.Text("UIChangeName.mInputName") == "Fern");
+        mouse.Click("UIChangeName.btn_Sure");
+        game.WaitFor(() => !game.Is("UIChangeName"));
+        game.EnterLobby();
+
+        mouse.Run("windowsize %w 1100 700", "windowmove %w 0 0");
+        game.WaitFor(() => Shot(game) is { Width: 1100, Height: 700 });
+        mouse.Click("UIselectbtns.btnMenu");
+        mouse.Click("Menupage.Set_btn");
+        game.Until("SetPage");
+        Assert.True(IsGreen(Shot(game), mouse.PixelOf("SetPage.S_btnMusic", across: -0.35f)));
+        mouse.Click("SetPage.S_btnMusic");
+        game.Until("text:静音");
+        Assert.False(IsGreen(Shot(game), mouse.PixelOf("SetPage.S_btnMusic", across: -0.35f)));
+
+        mouse.Run("key Escape");
+        game.WaitFor(() => !game.Is("SetPage"));
+    }
+
+    [Fact]
+    public void AnIdleLobbyAllocatesNothing()
+    {
+        using var display = new VirtualDisplay(360, 640);
+        using var game = new GameRun("--stepped", display).EnterLobby();
+        game.Send("stats");
+        game.Wait(4);
+        // A first use of something may fall into any one stretch; a steady allocation falls into all of them.
+        Assert.Contains(0, Enumerable.Range(0, 4).Select(_ =>
+        {
+            game.Send("stats");
+            game.Wait(1.2);
+            return game.Send("stats").GetProperty("bytesPerFrame").GetDouble();
+        }));
+    }
+
+    [Theory]
+    [InlineData("--frobnicate", 2, "usage: ./play")]
+    [InlineData("--language fr", 2, "usage: ./play")]
+    [InlineData("--server nowhere", 2, "usage: ./play")]
+    [InlineData("--channel dev", 1, "No display was found")]
+    public void ABadStartSaysWhyAndFails(string options, int exitCode, string said)
+    {
+        using var game = new GameProcess(["--data", folder.FullName, .. options.Split(' ')], display: ":4095");
+        Assert.Equal(exitCode, game.Finish());
+        Assert.Contains(game.Log, line => line.Contains(said));
+        Assert.DoesNotContain(game.Log, line => line.Contains("Exception"));
+    }
+
+    public void Dispose() => folder.Delete(recursive: true);
+
+    static bool IsGreen(SKBitmap picture, (int X, int Y) at) => picture.GetPixel(at.X, at.Y) is var color && color.Green > color.Blue + 60;
+
+    SKBitmap Shot(GameRun game)
+    {
+        string file = Path.Combine(folder.FullName, "shot.png");
+        game.Wait(0.4);
+        game.Send($"shot {file}");
+        return SKBitmap.Decode(file);
+    }
+}
+
+/// <summary>Moves the X server's own pointer and presses its keys, through xdotool.</summary>
+public sealed class RealInput(GameRun game, VirtualDisplay display)
+{
+    string Window => field ??= Xdotool("search --sync --name Hedgehold").Split('\n')[0];
+
+    /// <summary>Runs xdotool commands, in which %w is the game's window.</summary>
+    public void Run(params string[] commands)
+    {
+        foreach (string command in commands.Prepend("windowfocus %w")) Xdotool(command.Replace("%w", Window));
+    }
+
+    public void Click(string target)
+    {
+        game.Until(target);
+        game.Wait(0.4);
+        var (x, y) = PixelOf(target);
+        Run($"mousemove --window %w {x} {y} click 1");
+        game.Wait(0.2);
+    }
+
+    /// <summary>Where a component's centre lies in the window, or a point some share of its width beside it.</summary>
+    public (int X, int Y) PixelOf(string target, float across = 0)
+    {
+        float Read(string member) => game.Send($"get {target}.Node.CanvasBounds.{member}").GetSingle();
+        int[] size = [.. Xdotool($"getwindowgeometry {Window}").Split(' ')[^1].Split('x').Select(int.Parse)];
+        float scale = Math.Min(size[0] / Canvas.Width, size[1] / Canvas.Height);
+        return ((int)(size[0] / 2f + (Read("Centre.X") + across * Read("Size.X")) * scale), (int)(size[1] / 2f - Read("Centre.Y") * scale));
+    }
+
+    string Xdotool(string arguments)
+    {
+        using var tool = Process.Start(new ProcessStartInfo("xdotool", arguments) { RedirectStandardOutput = true, Environment = { ["DISPLAY"] = display.Name } })!;
+        return tool.StandardOutput.ReadToEnd().Trim();
+    }
+}
