@@ -15,7 +15,7 @@ public class InterfaceTests : StageTest
         Assert.StartsWith(message, Assert.Throws<ContentException>(() => Templates.Create(Data.Parse(yaml, "page.yaml"))).Message);
 
     [Fact]
-    public void FieldsBindOutsideNestedPagesFirstAndAClonesToItsOwnNodes()
+    public void FieldsBindOutsideNestedPagesFirstAndACloneToItsOwnNodes()
     {
         var page = Build("""
             - name: outer
@@ -38,13 +38,13 @@ public class InterfaceTests : StageTest
             """);
         var clicks = new List<string>();
         foreach (var button in canvas.InTree<Button>()) button.Clicked += () => clicks.Add(button.Node.Name);
-        Drag(new(0, 0));
-        Drag(new(0, 500));
+        Tap(0, 0);
+        Tap(0, 500);
         Drag(new(0, 500), new(0, 900));
         canvas["page"].Z = -4000;
-        Drag(new(0, 500));
+        Tap(0, 500);
         Assert.False(Input.PointerOverInterface);
-        Drag(new(0, 0));
+        Tap(0, 0);
         Assert.Equal(["over", "under"], clicks);
     }
 
@@ -54,8 +54,8 @@ public class InterfaceTests : StageTest
         var canvas = Build("- {toggles: {}, children: [{name: a, use: tab, toggle: true, pos: [-300, 0]}, {name: b, use: tab}]}");
         var heard = new List<string>();
         foreach (var toggle in canvas.InTree<Toggle>()) toggle.Changed += on => heard.Add($"{toggle.Node.Name} {on}");
-        Drag(new(0, 0));
-        Drag(new(0, 0));
+        Tap(0, 0);
+        Tap(0, 0);
         Assert.Equal(["a False", "b True"], heard);
     }
 
@@ -66,14 +66,14 @@ public class InterfaceTests : StageTest
         var list = canvas["list"].Get<ScrollView>();
         var clicks = new List<string>();
         foreach (var button in canvas.InTree<Button>()) button.Clicked += () => clicks.Add(button.Node.Name);
-        Drag(new(0, -250));
+        Tap(0, -250);
         Drag(new(0, -150), new(0, -110), new(0, -70));
         float released = list.Offset;
         Play(3);
         Assert.InRange(list.Offset, released + 50, 600);
 
         Input.QueueWheel(-20);
-        Drag(new(0, -150));
+        Tap(0, -150);
         Assert.Equal(600, list.Offset);
         Assert.Equal(["row9"], clicks);
         Assert.False(Canvas.IsVisible(canvas["row0"]));
@@ -83,7 +83,7 @@ public class InterfaceTests : StageTest
     public void AFieldEditsAtItsCaretByWholeCharacters()
     {
         var field = Build("- {name: field, use: field, input: {limit: 5}}")["field"].Get<TextInput>();
-        Drag(new(0, 0));
+        Tap(0, 0);
         Assert.Equal(field, TextInput.Focused);
         field.Insert("a😀\nc");
         field.Edit(EditKey.Left);
@@ -137,7 +137,7 @@ public class InterfaceTests : StageTest
         Stage.Step(0.02f);
     }
 
-    static void Drag(Vector2 point) => Drag([point]);
+    static void Tap(float x, float y) => Drag(new Vector2(x, y));
 
     public sealed class Sample : Component
     {

@@ -34,9 +34,9 @@ public class SceneTests : StageTest
     {
         new Node("faulty").Add<Probe>().Fails = true;
         var next = new Node("next").Add<Probe>();
-        int errors = Log.ErrorCount;
         Stage.Step(0.1f);
-        Assert.Equal(errors + 1, Log.ErrorCount);
+        Assert.Contains("on purpose", Assert.Single(Errors));
+        Errors.Clear();
         Assert.EndsWith("update", next.Take());
     }
 

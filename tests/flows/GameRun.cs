@@ -15,14 +15,20 @@ public sealed class GameRun : IDisposable
 
     readonly List<string> expectedErrors = [];
     readonly string[] arguments;
+    readonly string? display;
 
     /// <param name="options">More command-line options; they win over English and the dev channel.</param>
     /// <param name="settings">Lines for the data folder's settings.yaml.</param>
-    public GameRun(string options = "", params string[] settings)
+    public GameRun(string options = "", params string[] settings) : this(options, null, settings) { }
+
+    /// <summary>The same in a real window, which runs in real time unless the options say "--stepped".</summary>
+    public GameRun(string options, VirtualDisplay? display, params string[] settings)
     {
+        this.display = display?.Name;
         File.WriteAllLines(Path.Combine(DataFolder, "settings.yaml"), [$"driver.calendarStart: {CalendarStart}", .. settings]);
-        arguments = ["--headless", "--drive", "--data", DataFolder, "--language", "en", "--channel", "dev", .. options.Split(' ', StringSplitOptions.RemoveEmptyEntries)];
-        Process = new GameProcess(arguments);
+        arguments = ["--drive", "--data", DataFolder, "--language", "en", "--channel", "dev", .. options.Split(' ', StringSplitOptions.RemoveEmptyEntries)];
+        if (display == null) arguments = ["--headless", .. arguments];
+        Process = new GameProcess(arguments, this.display);
     }
 
     public string DataFolder { get; } = Directory.CreateTempSubdirectory("hedgehold-flow-").FullName;
@@ -87,7 +93,7 @@ public sealed class GameRun : IDisposable
     {
         if (kill) Process.Kill();
         Stop();
-        Process = new GameProcess(arguments);
+        Process = new GameProcess(arguments, display);
     }
 
     public void Dispose()

@@ -47,15 +47,19 @@ public sealed class Data
 
     public static Data Parse(string yaml, string file)
     {
+        var parser = new Parser(new StringReader(yaml));
         try
         {
-            var parser = new Parser(new StringReader(yaml));
             parser.Consume<StreamStart>();
             return parser.TryConsume<DocumentStart>(out _) ? Read(parser, file, []) : new Data(file, 1, "");
         }
         catch (YamlException failure)
         {
             throw new ContentException($"{file}:{failure.Start.Line}: {failure.Message}");
+        }
+        catch (InvalidOperationException)
+        {
+            throw new ContentException($"{file}:{parser.Current?.Start.Line}: a bracket or brace is left open");
         }
     }
 
