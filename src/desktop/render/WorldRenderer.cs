@@ -34,9 +34,10 @@ sealed class WorldRenderer(GL gl)
             vec3 c = texelFetch(picture, at, 0).rgb;
             vec3 w = texelFetch(picture, ivec2(max(at.x - 1, 0), at.y), 0).rgb, e = texelFetch(picture, ivec2(min(at.x + 1, last.x), at.y), 0).rgb;
             vec3 s = texelFetch(picture, ivec2(at.x, max(at.y - 1, 0)), 0).rgb, n = texelFetch(picture, ivec2(at.x, min(at.y + 1, last.y)), 0).rgb;
-            vec2 bend = abs(vec2(w.g - c.g, s.g - c.g)) + abs(vec2(e.g - c.g, n.g - c.g));
-            float corner = min(min(bend.x, bend.y) * 3.0, 0.55);
-            pixel = vec4(mix(c, (w + e + s + n) * 0.25, corner), 1);
+            // The neighbours that lie along an edge count most; a thin line or a staircase's corner differs from both pairs.
+            vec2 change = abs(vec2(w.g - c.g, s.g - c.g)) + abs(vec2(e.g - c.g, n.g - c.g));
+            vec3 along = mix(w + e, s + n, (change.x + 0.05) / (change.x + change.y + 0.1)) * 0.5;
+            pixel = vec4(mix(c, along, min(min(change.x, change.y) * 4.0, 0.6)), 1);
         }
         """;
 

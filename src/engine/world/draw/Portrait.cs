@@ -95,7 +95,7 @@ sealed class Portrait(string name) : Sprite(name)
                     foreach (var grain in grains.AsSpan(corner + y * Width, samples)) sum += grain.W == float.MaxValue ? default : grain with { W = 1 };
                 }
                 sum = Vector4.Min(sum / (samples * samples), Vector4.One) * 255;
-                (pixels[pixel * 4], pixels[pixel * 4 + 1], pixels[pixel * 4 + 2], pixels[pixel * 4 + 3]) = ((byte)sum.X, (byte)sum.Y, (byte)sum.Z, (byte)sum.W);
+                for (int channel = 0; channel < 4; channel++) pixels[pixel * 4 + channel] = (byte)sum[channel];
             }
         }
 

@@ -1,14 +1,14 @@
 namespace Hedgehold.Engine;
 
 /// <summary>How finely curves are divided, and how thick the outline is in model units.</summary>
-sealed record Detail(float Density, int FewestSides, int MostSides, float Outline)
+sealed record Detail(float Density, float Growth, int FewestSides, int MostSides, float Outline)
 {
-    public static readonly Detail Coarse = new(13, 4, 14, 0.035f), Fine = new(42, 10, 40, 0.023f);
+    public static readonly Detail Coarse = new(17.5f, 0.75f, 4, 16, 0.035f), Fine = new(42, 0.5f, 10, 40, 0.023f);
 
     public bool IsFine => MostSides == Fine.MostSides;
 
     /// <summary>The sides that make a circle of this width look round.</summary>
-    public int Sides(float width) => Math.Clamp((int)MathF.Round(MathF.Sqrt(width) * Density), FewestSides, MostSides);
+    public int Sides(float width) => Math.Clamp((int)MathF.Round(MathF.Pow(width, Growth) * Density), FewestSides, MostSides);
 }
 
 /// <param name="Hull">The position pushed outwards by the outline's thickness.</param>

@@ -68,8 +68,9 @@ public sealed class Model : Visual
         var extent = (mesh.Max - mesh.Min) with { X = 2 * Math.Max(mesh.Max.X, -mesh.Min.X) };
         var (sinTurn, cosTurn) = MathF.SinCos(float.DegreesToRadians(Turn));
         var (sinTilt, cosTilt) = MathF.SinCos(float.DegreesToRadians(Tilt));
-        var room = holder.Size / new Vector2(extent.X * Math.Abs(cosTurn) + extent.Z * Math.Abs(sinTurn) * 0.7f, extent.Y * cosTilt + extent.Z * Math.Abs(sinTilt) / 2);
-        var fit = Matrix4x4.CreateTranslation((mesh.Min + mesh.Max) * new Vector3(0, -0.5f, -0.5f)) * Figure.Posed(Turn, Tilt) * Matrix4x4.CreateScale(0.94f * Math.Min(room.X, room.Y))
+        float width = extent.X * Math.Abs(cosTurn) + extent.Z * Math.Abs(sinTurn) * 0.7f, height = extent.Y * cosTilt + extent.Z * Math.Abs(sinTilt) / 2;
+        float scale = 0.94f * Math.Min(holder.Width / width, holder.Height / height);
+        var fit = Matrix4x4.CreateTranslation((mesh.Min + mesh.Max) * new Vector3(0, -0.5f, -0.5f)) * Figure.Posed(Turn, Tilt) * Matrix4x4.CreateScale(scale)
             * Matrix4x4.CreateTranslation(new Vector3(Node.Box.Centre, 0));
         batch.Add(this, mesh, toModel * fit, Color with { A = 1 });
     }
