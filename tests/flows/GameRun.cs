@@ -89,10 +89,11 @@ public sealed class GameRun : IDisposable
     public void ExpectError(string part) => expectedErrors.Add(part);
 
     /// <summary>Quits, or kills, the game and starts it again on the same data folder.</summary>
-    public void Restart(bool kill = false)
+    public void Restart(bool kill = false, Action? meanwhile = null)
     {
         if (kill) Process.Kill();
         Stop();
+        meanwhile?.Invoke();
         Process = new GameProcess(arguments, display);
     }
 

@@ -20,13 +20,10 @@ sealed class BattleLedger(BattleSide side)
     uint energy = (uint)side.Energy;
     ByteStream body = null!;
 
-    public HashSet<int> Ids { get; } = [];
-
     public HashSet<uint> Effects { get; } = [];
 
     public void Read(Reply message)
     {
-        Ids.Add(message.Id);
         body = new ByteStream(message.Body.ToArray());
         if (!ReadBoards(message.Id) && !ReadPaths(message.Id)) return;
         Assert.True(body.eof(), $"message {message.Id} is longer than the game reads");

@@ -28,7 +28,7 @@ public class WholeBattleTests
                 if (battle.Tick % 700 == 0) battle.Restore(battle.Sides[1]);
                 if (battle.Tick % 50 == 0 || battle.IsOver) Array.ForEach(ledgers, ledger => ledger.AssertAgrees());
             });
-            ids.UnionWith(ledgers[0].Ids);
+            ids.UnionWith(battle.Sides[0].Heard);
             effects.UnionWith(ledgers[0].Effects);
         }
 

@@ -149,11 +149,16 @@ sealed partial class BattleFeed(Battle battle)
 
     Reply Round() => new(Msg.RoundStarted, battle.Round, battle.Points);
 
-    static void Tell(BattleSide reader, Reply message) => reader.Watcher?.Invoke(message);
+    static void Tell(BattleSide reader, Reply message)
+    {
+        if (reader.Watcher == null) return;
+        reader.Heard.Add(message.Id);
+        reader.Watcher(message);
+    }
 
     void Tell(Func<BattleSide, Reply> message)
     {
-        foreach (var reader in battle.Sides) reader.Watcher?.Invoke(message(reader));
+        foreach (var reader in battle.Sides.Where(side => side.Watcher != null)) Tell(reader, message(reader));
     }
 
     void TellBoth(int id, params ReadOnlySpan<Field> fields)

@@ -20,6 +20,9 @@ public sealed class BattleSide
     /// <summary>Takes every message of the battle as this side sees it. Null while nobody is looking.</summary>
     public Action<Reply>? Watcher { get; set; }
 
+    /// <summary>The ids of the messages that the watcher has been given.</summary>
+    public HashSet<int> Heard { get; } = [];
+
     public IReadOnlyList<DeckCard> Cards { get; }
 
     /// <summary>The heroes by cell, row times three plus column.</summary>
