@@ -24,7 +24,7 @@ static class Client
         using var window = options.Headless ? null : Window.Open();
         using var sound = options.Headless ? null : SoundDevice.TryOpen();
         var loop = new FrameLoop(window, calendar, options.Stepped);
-        using var server = options.Server == null ? LocalHost.Embed(options, loop, SteppedSeed) : null;
+        using var server = loop.EmbeddedServer = options.Server == null ? LocalHost.Embed(options, loop, SteppedSeed) : null;
         if (server != null && options.Channel != "dev") LocalHost.EmbedPublisher(server);
         Game.Boot.Start(options.Channel, options.Account, options.Server ?? (LocalServer.Server.Host, server!.Port));
 

@@ -14,6 +14,8 @@ sealed class FrameLoop(Window? window, GameCalendar calendar, bool stepped) : ID
     /// <summary>Where a server that shares the stepped clock takes its turn.</summary>
     public event Action? BeforeFrame;
 
+    public LocalServer.Server? EmbeddedServer { get; set; }
+
     public FrameStats Stats { get; } = new();
 
     public void Frame()
@@ -41,6 +43,8 @@ sealed class FrameLoop(Window? window, GameCalendar calendar, bool stepped) : ID
     }
 
     public void SkipCalendar(double seconds) => calendar.Skip(seconds);
+
+    public void CutConnections() => (EmbeddedServer ?? throw new DriverException("there is no embedded server with --server")).DropConnections();
 
     float AwaitNextFrame()
     {

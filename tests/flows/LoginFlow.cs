@@ -1,7 +1,3 @@
-using System.Net;
-using System.Net.Sockets;
-using Hedgehold.Driver;
-
 namespace Hedgehold.Tests;
 
 public class LoginFlow
@@ -35,46 +31,14 @@ public class LoginFlow
     [Fact]
     public void TheClientOutlivesARestartOfTheServerAndYieldsToASecondLogin()
     {
-        int port = FreePort();
-        var data = Directory.CreateTempSubdirectory("hedgehold-serve-");
-        var server = Serve(data.FullName, port);
-        try
-        {
-            using var game = new GameRun($"--server 127.0.0.1:{port}").EnterLobby();
-            server.Kill();
-            server.Dispose();
-            game.Until("text:Connection failed");
-            server = Serve(data.FullName, port);
-            game.WaitFor(() => game.Int("UILogin.LoginOnce") == 2 && !game.Is("TipsAlert"));
+        using var server = new ServerRun();
+        using var game = new GameRun(server.Option).EnterLobby();
+        server.Kill();
+        game.Until("text:Connection failed");
+        server.Start();
+        game.WaitFor(() => game.Int("UILogin.LoginOnce") == 2 && !game.Is("TipsAlert"));
 
-            using var rival = new GameRun($"--server 127.0.0.1:{port}").EnterLobby();
-            game.Until("text:logged in elsewhere");
-        }
-        finally
-        {
-            server.Kill();
-            server.Dispose();
-            data.Delete(recursive: true);
-        }
-    }
-
-    static int FreePort()
-    {
-        using var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        return ((IPEndPoint)probe.LocalEndpoint).Port;
-    }
-
-    static GameProcess Serve(string data, int port)
-    {
-        var server = new GameProcess(["serve", "--data", data, "--port", $"{port}"]);
-        while (!Listens(port) && !server.HasExited) Thread.Sleep(20);
-        return server;
-    }
-
-    static bool Listens(int port)
-    {
-        try { using (new TcpClient("127.0.0.1", port)) return true; }
-        catch (SocketException) { return false; }
+        using var rival = new GameRun(server.Option).EnterLobby();
+        game.Until("text:logged in elsewhere");
     }
 }

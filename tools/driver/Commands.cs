@@ -25,6 +25,7 @@ public sealed class Commands(IDriverHost host)
             case "shot": host.Shot(argument); break;
             case "pause": host.Suspend((float)Seconds(argument)); Frames(1); break;
             case "skip": host.SkipCalendar(Seconds(argument)); Frames(1); break;
+            case "cut": host.CutConnections(); Frames(2); break;
             case "stats": return host.Stats.Report();
             case "quit": App.Quit(); break;
             default: throw new DriverException($"unknown command '{words[0]}'");

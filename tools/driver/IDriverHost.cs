@@ -13,6 +13,9 @@ public interface IDriverHost
     void Suspend(float seconds);
 
     void SkipCalendar(double seconds);
+
+    /// <summary>Has the embedded server drop every connection, and fails when there is none.</summary>
+    void CutConnections();
 }
 
 /// <summary>A command that could not be carried out. Its message is the answer's error.</summary>

@@ -49,6 +49,15 @@ public sealed class Server : IDisposable
         }
     }
 
+    /// <summary>Hangs up on every client, as a failing network would.</summary>
+    public void DropConnections()
+    {
+        lock (World.Gate)
+        {
+            foreach (var connection in listeners.SelectMany(listener => listener.Connections)) connection.Close();
+        }
+    }
+
     public void RunInBackground()
     {
         thread = new Thread(() =>

@@ -1,0 +1,97 @@
+namespace Hedgehold.Tests;
+
+public sealed class BattleFlow
+{
+    [Fact]
+    public void AWholeVersusBattleAgreesWithTheServerAndPaysTheWinner()
+    {
+        using var game = new GameRun().EnterLobby();
+        int coins = game.Int("Playerdata.Coins"), turns = 0;
+        game.StartVersus().PlayToTheEnd(() =>
+        {
+            if (++turns % 10 == 0) AssertAgreesWithServer(game);
+        });
+        Assert.True(game.Int("BattleProbe.Mine.Merges") > 5 && game.Int("BattleProbe.Mine.LevelUps") > 2);
+        Assert.Equal(0, game.Int("BattleProbe.Theirs.Lives"));
+        Assert.DoesNotContain(Enumerable.Range(0, 3), heart => game.Is($"UIatking.enemybloodHeart[{heart}].Active"));
+
+        game.CloseResult();
+        Assert.True(game.Int("Playerdata.Coins") > coins && game.Int("Playerdata.Exp") > 0);
+    }
+
+    [Fact]
+    public void ADragThatEndsAnywhereButOnAnEqualHeroMergesNothing()
+    {
+        using var game = new GameRun().EnterLobby().StartVersus();
+        game.Summon(4);
+        string before = game.Text("scenesManager.mTeam1.Layout");
+        var board = before.Split(' ').ToList();
+        int hero = board.FindIndex(stand => stand != "-"), stranger = board.FindIndex(stand => stand != "-" && stand != board[hero]);
+        foreach (string to in new[] { BattleSteps.Stand(hero), BattleSteps.Stand(stranger), BattleSteps.Stand(board.IndexOf("-")), "UIatking.timeBg" })
+        {
+            game.Drag(BattleSteps.Stand(hero), to);
+            Assert.False(game.Is("scenesManager.mCopyToThis"));
+        }
+        game.Wait(0.5);
+        Assert.Equal(before, game.Text("scenesManager.mTeam1.Layout"));
+    }
+
+    [Fact]
+    public void ABattleIsRestoredAfterACutAndAfterAPause()
+    {
+        using var game = new GameRun().EnterLobby().StartVersus();
+        game.Summon(1);
+        game.WaitFor(() => game.Int("BattleProbe.Mine.Lives") < 3, 200);
+        game.Summon(3);
+        foreach (string interruption in new[] { "cut", "pause 4" })
+        {
+            game.Send(interruption);
+            game.Until("Loading");
+            game.Until("scenesManager");
+            AssertAgreesWithServer(game);
+            Assert.False(game.Is("UIatking.mybloodHeart[2]") || game.Is("TipsAlert"));
+            int summons = game.Int("BattleProbe.Mine.Summons");
+            game.Summon(1);
+            Assert.Equal(summons + 1, game.Int("BattleProbe.Mine.Summons"));
+        }
+    }
+
+    [Fact]
+    public void ABattleThatEndedDuringAPauseLeadsBackToTheLobbyWithItsLoss()
+    {
+        using var game = new GameRun("", "server.startingExp: 50").EnterLobby().StartVersus();
+        game.Pause(200);
+        game.Until("UIfightmainpage");
+        game.WaitFor(() => !game.InBattle() && !game.Is("TipsAlert") && !game.Is("UIatking") && !game.Is("UIjiesuan"));
+        game.WaitFor(() => game.Int("Playerdata.Exp") < 50, 5);
+        game.StartVersus();
+    }
+
+    [Fact]
+    public void AClientThatIsKilledComesBackToItsBattle()
+    {
+        using var server = new ServerRun();
+        using var game = new GameRun(server.Option).EnterLobby().StartVersus();
+        game.Summon(2);
+        string board = game.Text("scenesManager.mTeam1.Layout");
+        int energy = game.Int("SpCollect.CurSp");
+        game.Restart(kill: true);
+
+        game.Until("scenesManager", 30);
+        Assert.Equal((board, 30), (game.Text("scenesManager.mTeam1.Layout"), game.Int("UIatking.SummonCost")));
+        Assert.InRange(game.Int("SpCollect.CurSp"), energy, 1000);
+        game.Try("tap Login_bg.prompt");
+        game.LeaveBattle();
+    }
+
+    /// <summary>Kills and a boss's blows show when their shots arrive, so the two may differ for a moment.</summary>
+    static void AssertAgreesWithServer(GameRun game)
+    {
+        string[] State(string own, string other, string energy, params string[] members) =>
+            [game.Text(energy), .. members.SelectMany(member => new[] { game.Text($"{own}.{member}"), game.Text($"{other}.{member}") })];
+
+        game.WaitFor(() => !game.InBattle() ||
+            State("BattleProbe.Mine", "BattleProbe.Theirs", "BattleProbe.Mine.Energy", "Layout", "Lives", "Pests.Count").SequenceEqual(
+            State("scenesManager.mTeam1", "scenesManager.mTeam2", "SpCollect.CurSp", "Layout", "life", "MonsterCount")), 8);
+    }
+}

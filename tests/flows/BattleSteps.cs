@@ -1,0 +1,83 @@
+namespace Hedgehold.Tests;
+
+public static class BattleSteps
+{
+    /// <summary>From the lobby onto the field of a quick versus match.</summary>
+    public static GameRun StartVersus(this GameRun game) => game.StartQuickMatch("UIfightmainpage.fightBtn");
+
+    public static GameRun StartCoop(this GameRun game) => game.StartQuickMatch("UIfightmainpage.xietongBtn");
+
+    public static bool InBattle(this GameRun game) => game.Is("scenesManager");
+
+    /// <summary>Plays sensibly until the result has come, which wins a versus battle at the first tiers.</summary>
+    public static GameRun PlayToTheEnd(this GameRun game, Action? afterEachTurn = null)
+    {
+        for (int turn = 0; game.InBattle(); turn++)
+        {
+            Assert.True(turn < 2000, "the battle did not end");
+            game.PlayATurn();
+            if (game.InBattle()) afterEachTurn?.Invoke();
+        }
+        return game;
+    }
+
+    /// <summary>Summons while there is room, then merges the lowest pair or else buys a level. The result may come in the middle of it.</summary>
+    public static void PlayATurn(this GameRun game)
+    {
+        string[] board = game.Text("scenesManager.mTeam1.Layout").Split(' ');
+        int energy = game.Int("SpCollect.CurTextSp"), cost = game.Int("UIatking.SummonCost");
+        int cheapest = Enumerable.Range(0, 5).MinBy(slot => game.LevelCost(slot));
+        if (game.LevelCost(cheapest) <= Math.Min(energy, cost)) game.Try($"tap UIatking.myHeroSlot[{cheapest}]");
+        else if (board.Contains("-")) game.Try("tap UIatking.btnCreatHero");
+        else if (LowestPair(board) is [var from, var to, ..]) game.Try($"drag {Stand(from)} {Stand(to)}");
+        else game.Try($"tap UIatking.myHeroSlot[{cheapest}]");
+        game.Wait(0.6);
+    }
+
+    /// <summary>Summons so many heroes, waiting for the energy of each.</summary>
+    public static void Summon(this GameRun game, int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            int cost = game.Int("UIatking.SummonCost");
+            game.WaitFor(() => game.Int("SpCollect.CurTextSp") >= cost);
+            game.Wait(0.25);
+            game.Tap("UIatking.btnCreatHero");
+            game.WaitFor(() => game.Int("UIatking.SummonCost") > cost, 5);
+        }
+    }
+
+    /// <summary>Gives a versus battle up, through the exit button and its question.</summary>
+    public static GameRun LeaveBattle(this GameRun game)
+    {
+        game.Tap("UIatking.btnExit");
+        game.Tap("TipsAlert.mBtnTips1");
+        game.Until("UIjiesuan");
+        return game;
+    }
+
+    /// <summary>From the result of a versus battle, past its rewards, back to the lobby.</summary>
+    public static GameRun CloseResult(this GameRun game)
+    {
+        game.Tap("UIjiesuan.btnFirst");
+        if (game.Is("UIjiesuan")) game.Tap("UIVictory.btnSure");
+        game.Until("UIfightmainpage");
+        return game;
+    }
+
+    /// <summary>A stand of the player's board, from 0, as a target of the driver.</summary>
+    public static string Stand(int stand) => $"scenesManager.creatheroPoints1[{stand}]";
+
+    static GameRun StartQuickMatch(this GameRun game, string button)
+    {
+        game.Tap(button);
+        game.Tap("AlertFight.PipeiBtn");
+        game.Until("scenesManager", 20);
+        return game;
+    }
+
+    static int LevelCost(this GameRun game, int slot) => game.Int($"UIatking.myHeroSlot[{slot}].Cost") is > 0 and var cost ? cost : int.MaxValue;
+
+    static int[]? LowestPair(string[] board) => Enumerable.Range(0, board.Length).GroupBy(stand => board[stand])
+        .Where(equals => equals.Count() > 1).MinBy(equals => equals.Key[^1])?.ToArray();
+}

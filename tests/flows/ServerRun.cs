@@ -1,0 +1,50 @@
+using System.Net;
+using System.Net.Sockets;
+using Hedgehold.Driver;
+
+namespace Hedgehold.Tests;
+
+/// <summary>The local server as a process of its own, in real time, on a free port.</summary>
+public sealed class ServerRun : IDisposable
+{
+    readonly DirectoryInfo data = Directory.CreateTempSubdirectory("hedgehold-serve-");
+    readonly int port = FreePort();
+    GameProcess? process;
+
+    public ServerRun() => Start();
+
+    /// <summary>Points a <see cref="GameRun"/> at this server.</summary>
+    public string Option => $"--server 127.0.0.1:{port}";
+
+    public void Start()
+    {
+        process = new GameProcess(["serve", "--data", data.FullName, "--port", $"{port}"]);
+        while (!Listens() && !process.HasExited) Thread.Sleep(20);
+    }
+
+    public void Kill()
+    {
+        process?.Kill();
+        process?.Dispose();
+        process = null;
+    }
+
+    public void Dispose()
+    {
+        Kill();
+        data.Delete(recursive: true);
+    }
+
+    static int FreePort()
+    {
+        using var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        return ((IPEndPoint)probe.LocalEndpoint).Port;
+    }
+
+    bool Listens()
+    {
+        try { using (new TcpClient("127.0.0.1", port)) return true; }
+        catch (SocketException) { return false; }
+    }
+}
