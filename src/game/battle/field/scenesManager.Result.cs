@@ -9,7 +9,7 @@ public sealed partial class scenesManager
     static void HandleResult()
     {
         NetSession.mMsgL[Msg.BattleResult] = static (session, body, _) => inst?.OnResult(body.read<Protocal.battle_result_nt>(), session);
-        NetSession.mMsgL[Protocal.fight_result_save.res.id] = static (_, body, _) => OnChestWon(body.read<Protocal.fight_result_save.res>());
+        NetSession.mMsgL[Msg.ChestWon] = static (_, body, _) => OnChestWon(body.read<Protocal.fight_result_save.res>());
         NetSession.mMsgL[Msg.CoopTriesChanged] = static (_, body, _) => OnCoopTries(body.read<Protocal.fight_result_save.res_pve_day_times_chg>());
     }
 

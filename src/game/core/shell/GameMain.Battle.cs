@@ -55,9 +55,10 @@ public sealed partial class GameMain
         else AudioMgr.inst.PlayPvpBGMusic();
     }
 
-    /// <summary>Whichever page led into the battle.</summary>
+    /// <summary>Whichever page led into the battle; after a restart that is the title.</summary>
     static void HideWaysIn()
     {
+        inst.Login_bg.Hide();
         AlertFightType.inst.HideAlerts();
         // LATER(random-arena pages): hide both
         BgItemMove.inst.Hide();
@@ -80,6 +81,9 @@ public sealed partial class GameMain
         TipsAlert.inst.TipsText("战斗结束");
         yield return null;
         Settlement.HidePages();
+        // The result went by unseen, and only a login reply tells what it brought.
+        inst.CleanData();
+        UILogin.inst.LoginRequest();
         yield return null;
         TipsAlert.inst.Close();
     }
