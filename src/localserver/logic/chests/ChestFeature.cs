@@ -62,7 +62,7 @@ public sealed class ChestFeature : Feature
             return;
         }
         held.Slots[free].Chest = cycle[held.Won++ % cycle.Length];
-        account.Send(Msg.ChestWon, free, held.Slots[free].Chest);
+        account.Send(Msg.ChestWon, 0, free, held.Slots[free].Chest);
     }
 
     void Unlock(Account account, int index)
