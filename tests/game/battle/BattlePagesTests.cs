@@ -1,0 +1,202 @@
+using Hedgehold.Game;
+using static Hedgehold.Game.Protocal;
+using static Hedgehold.Tests.ScriptedServer;
+
+namespace Hedgehold.Tests;
+
+public sealed class BattlePagesTests : ShellTest
+{
+    const string Team = "01010201030104010501";
+
+    public BattlePagesTests() => Launch();
+
+    static UIatking Hud => UIatking.inst;
+
+    static AlertFight Dialog => AlertFightType.inst.Alerts[0];
+
+    static string EntryData(string mode) => "0000" + "00" + mode + "01" + "0000000000000000" + Team + "03616E6E" + "00" + new string('A', 32);
+
+    static battle_result_nt Result(uint mode, uint fail) => new()
+    {
+        sd = { type = mode, cur_exp = 135, cur_diamond = 7, fight_times = 3, fight_win_times = 2, pve_points = 12, pve_points_add = 4 },
+        fail = fail,
+        fail_exp = 10,
+        reward_exp_base = 30,
+        reward_exp_keep = 5,
+        reward_coin_base = 40,
+    };
+
+    static void ShowHud(int layout)
+    {
+        Hud.Show();
+        Hud.Pvp_Pve(layout);
+    }
+
+    void Push(int id, string body, double seconds = 0.3)
+    {
+        Logic.Send(id, body);
+        Play(seconds);
+    }
+
+    string[] Sent(int id) => [.. Logic.Requests.Where(request => request.Id == id).Select(request => request.Body)];
+
+    [Theory]
+    [InlineData("0002", null, "当前模式次数不够")]
+    [InlineData("0003", null, "无法进入战斗")]
+    [InlineData(null, "0001", "房间已经解散")]
+    [InlineData(null, "0007", "房间类型不对(PVP/PVE)")]
+    [InlineData(null, "0009", "无法进入战斗")]
+    public void ARefusalIsToldAndStartsNoBattle(string? entryReply, string? enterReply, string toast)
+    {
+        (Logic.Answers[48], Logic.Answers[22]) = (entryReply ?? EntryData("00"), enterReply ?? "");
+        Dialog.EnterBattle(battle_enter_req.CreateRoom, 0);
+        Play();
+        Assert.Equal((toast, entryReply == null ? 1 : 0, false), (Toast, Logic.Count(22), Hud.Shown));
+    }
+
+    [Fact]
+    public void ABusyServerIsAskedAgainAndAPlayerStillFightingGoesBack()
+    {
+        Logic.Answers[48] = EntryData("00");
+        Dialog.Show();
+        Dialog.mSec.Click();
+        Dialog.StartPipei();
+        Play();
+        Assert.Equal(["00000001"], Sent(48));
+        string request = Hex((uint)UILogin.loginRes.pid) + "00" + "0000" + "00" + EntryData("00")[10..] + "00";
+        Assert.Equal([request], Sent(22), StringComparer.OrdinalIgnoreCase);
+
+        Push(23, "0008", 3);
+        Assert.Equal([request, request], Sent(22), StringComparer.OrdinalIgnoreCase);
+        Push(23, "0003");
+        Assert.Equal((1, false, null, 1), (Logic.Count(30), Dialog.Shown, Overlay, UIheromainpage.instance.mHeroTeamsIndex));
+    }
+
+    [Fact]
+    public void TheBossCountdownRaisesTheAlarmAndStopsAtZero()
+    {
+        ShowHud(UIatking.DuelLayout);
+        Push(82, "B917" + "08");
+        Assert.Equal(("00:07", false), (Hud.NextBossText.Value, Hud.mEffect_bosstip.Active));
+        Play(2);
+        Assert.Equal(("00:05", true), (Hud.NextBossText.Value, Hud.mEffect_bosstip.Active));
+        Play(9);
+        Assert.Equal(("00:00", false), (Hud.NextBossText.Value, Hud.IsScheduled(Hud.Ontime)));
+
+        Hud.Pvp_Pve(UIatking.CoopLayout);
+        Push(82, "9D18" + "0A", 2);
+        Assert.Equal(("Round10", false), (Hud.NextBossText.Value, Hud.mEffect_bosstip.Active));
+    }
+
+    [Fact]
+    public void TheMasterClockPadsItsSecondsAndFollowsOnlyARealDrift()
+    {
+        ShowHud(UIatking.MasterLayout);
+        Push(87, Hex(727u), 1.3);
+        Assert.Equal("12:05", Hud.dashiTime.Value);
+        Push(87, Hex(729u), 1);
+        Assert.Equal("12:04", Hud.dashiTime.Value);
+        Push(87, Hex(3u), 1);
+        Assert.Equal("00:01", Hud.dashiTime.Value);
+        Push(90, "07");
+        Push(91, "9601", 3);
+        Assert.Equal(("00:00", "7", "150"), (Hud.dashiTime.Value, Hud.dashiwfjf.Value, Hud.dashidfjf.Value));
+    }
+
+    [Fact]
+    public void ARestoreFindsThePlayersOwnSideAndItsLevels()
+    {
+        battle_restore_req.res.player Player(ulong pid, string nick, params uint[] levels) =>
+            new() { pid = pid, nick = nick, heros = [.. levels.Select((lvl, i) => new battle_restore_req.res.hero { sid = (uint)i + 1, blvl = lvl, lvl = 1 })] };
+
+        Hud.SetEnemySlotData(new battle_restore_req.res { player1 = Player(7, "bob", 3, 1, 1, 1, 1), player2 = Player(UILogin.loginRes.pid, "ann", 5, 2, 1, 1, 1) });
+        ShowHud(UIatking.DuelLayout);
+        SpCollect.SetBoth((uint)Ctt.sp_battle_lvlup(2));
+        Play();
+        Assert.Equal(("ann", "bob", "+ 3"), (Hud.mName.Value, Hud.eName.Value, Hud.enemyHeroSlot[0].level.Value));
+        Assert.Equal([("MAX", false), ("+ 2", true), ("+ 1", false)], Hud.myHeroSlot[..3].Select(slot => (slot.level.Value, slot.Node.Grey)));
+    }
+
+    [Fact]
+    public void SummonsArePacedAndAReplayOnlyChangesSpeed()
+    {
+        ShowHud(UIatking.DuelLayout);
+        Hud.SummonCost = 10;
+        foreach (var (energy, replay) in new[] { (9u, false), (10u, true), (10u, false) })
+        {
+            SpCollect.SetBoth(energy);
+            GameMain.inst.mPlaymovie = replay;
+            Hud.CreatHeroBtn();
+            Hud.CreatHeroBtn();
+            Play();
+        }
+        Assert.Equal(1, Logic.Count(32));
+
+        foreach (var expected in new[] { (2f, "X4"), (4f, "X1"), (1f, "X2"), (2f, "X4") })
+        {
+            Hud.Mask_fastForward.Click();
+            Assert.Equal(expected, (Clock.TimeScale, Hud.Mask_fastForward.Label().Value));
+        }
+        Hud.Hide();
+        Assert.Equal(1, Clock.TimeScale);
+    }
+
+    [Fact]
+    public void AnEmoteIsSentOnceAndClosesThePickerOnlyWhenAccepted()
+    {
+        var page = EmojiPage.inst;
+        foreach (var paid in EmojiSD.inst.records.Where(emote => emote.price > 0)) page.AddEmoji(paid.id);
+        Assert.Equal(Enumerable.Range(1, 12), page.mAllEmojis.Select(slot => slot.mEmoji_sid));
+        page.OpenSelectPage();
+        page.mAllEmojis[4].Node.Get<Button>().Click();
+        page.mAllEmojis[5].Node.Get<Button>().Click();
+        Push(80, "01", 0.6);
+        Assert.Equal(["05"], Sent(79));
+        Assert.True(page.mOpenPage.Active);
+
+        Push(80, "0005");
+        Push(81, "0C");
+        Assert.Equal((5, 12, false), (page.mShowPage.mEmoji_sid, page.eShowPage.mEmoji_sid, page.mOpenPage.Active || page.Bg.Active));
+    }
+
+    [Theory]
+    [InlineData(Settlement.Won, "175(+75)")]
+    [InlineData(Settlement.Lost, "175(-0)")]
+    public void TheAdvertisementAddsToAWinOrForgivesALoss(uint fail, string exp)
+    {
+        channel.inst.cur_config.adBtn = 0;
+        UIjiesuan.inst.Open(Result(BattleMode.Versus, fail), Review: false);
+        Assert.Equal((true, 7, "66%", "0%"), (UIjiesuan.inst.btn_ad.Shown, Playerdata.Keys, UIVictory.inst.mJingdu.Value, UIjiesuan.inst.mEnemyJindu.Value));
+        UIjiesuan.inst.btn_ad.Click();
+        Channel.Ad.Reward();
+        Channel.Ad.Close();
+        Play(2);
+        Assert.Equal([""], Sent(223));
+        Push(223, "E807" + "AF01");
+        Assert.Equal((exp, 1000, 175, false), (UIVictory.inst.mExp.Value, Playerdata.Coins, Playerdata.Exp, UIjiesuan.inst.btn_ad.Shown));
+    }
+
+    [Fact]
+    public void AReplayedResultOffersNothingAndChangesNothing()
+    {
+        channel.inst.cur_config.adBtn = 0;
+        int diamonds = Playerdata.Keys;
+        UIjiesuan.inst.Open(Result(BattleMode.Versus, Settlement.Won), Review: true);
+        UIjiesuandashi.inst.Open(Result(BattleMode.MasterArena, Settlement.Lost), Review: true);
+        UIjiesuanxietong.inst.SetData(Result(BattleMode.Coop, 0), null);
+        Assert.Equal((false, diamonds, 0), (UIjiesuan.inst.btn_ad.Shown, Playerdata.Keys, UIfightmainpage.inst.mCurrentpve_jifen));
+        Assert.Equal(("135(-10)", "12(+4)"), (UIdashiVictory.inst.mExp.Value, UIdashiVictory.inst.mJingdu.Value));
+    }
+
+    [Theory]
+    [InlineData("00", false)]
+    [InlineData("01", true)]
+    public void AWonChestShowsUnlessThereWasNoRoomForIt(string error, bool shown)
+    {
+        UIjiesuan.inst.Open(Result(BattleMode.Versus, Settlement.Won), Review: false);
+        UIVictory.inst.GetBox(new fight_result_save.res { sid = 1 });
+        Push(170, error);
+        UIjiesuan.inst.btnFirst.Click();
+        Assert.Equal((shown, !shown), (UIVictory.inst.mBaoxiang.Shown, UIVictory.inst.mBaoxiangNull.Shown));
+    }
+}
