@@ -10,6 +10,7 @@ public sealed class BattlePagesFlow
         game.QuickMatch().SummonToTheEnd();
         Assert.True(game.Is("UIjiesuan.mMineWinIcon"));
         game.Tap("UIjiesuan.btnFirst");
+        game.Until("UIVictory.mBaoxiang");
         game.Wait(0.7);
         Assert.Equal(["30(+30)", "30", "40"], new[] { "mExp", "mAllExp", "mAllcoins" }.Select(label => game.Text($"UIVictory.{label}")));
         game.Tap("UIVictory.btnSure");
@@ -66,9 +67,10 @@ public sealed class BattlePagesFlow
         game.Tap("EmojiPage.mAllEmojis[2]");
         game.Until("EmojiPage.mShowPage");
         Assert.Equal(3, game.Int("EmojiPage.mShowPage.mEmoji_sid"));
+        game.Until("EmojiPage.eShowPage");
+        game.Until("UIatking.NextBossIcon");
         game.Tap("UIatking.timeBg");
         game.Tap("BossDesc");
-        game.Until("EmojiPage.eShowPage");
         game.Wait(3.1);
         Assert.False(game.Is("EmojiPage.mShowPage") || game.Is("EmojiPage.eShowPage") || game.Is("BossDesc"));
     }

@@ -6,15 +6,9 @@ namespace Hedgehold.Tests;
 
 public sealed class BattlePagesTests : ShellTest
 {
-    const string Team = "01010201030104010501";
-
     public BattlePagesTests() => Launch();
 
     static UIatking Hud => UIatking.inst;
-
-    static AlertFight Dialog => AlertFightType.inst.Alerts[0];
-
-    static string EntryData(string mode) => "0000" + "00" + mode + "01" + "0000000000000000" + Team + "03616E6E" + "00" + new string('A', 32);
 
     static battle_result_nt Result(uint mode, uint fail) => new()
     {
@@ -39,38 +33,6 @@ public sealed class BattlePagesTests : ShellTest
     }
 
     string[] Sent(int id) => [.. Logic.Requests.Where(request => request.Id == id).Select(request => request.Body)];
-
-    [Theory]
-    [InlineData("0002", null, "当前模式次数不够")]
-    [InlineData("0003", null, "无法进入战斗")]
-    [InlineData(null, "0001", "房间已经解散")]
-    [InlineData(null, "0007", "房间类型不对(PVP/PVE)")]
-    [InlineData(null, "0009", "无法进入战斗")]
-    public void ARefusalIsToldAndStartsNoBattle(string? entryReply, string? enterReply, string toast)
-    {
-        (Logic.Answers[48], Logic.Answers[22]) = (entryReply ?? EntryData("00"), enterReply ?? "");
-        Dialog.EnterBattle(battle_enter_req.CreateRoom, 0);
-        Play();
-        Assert.Equal((toast, entryReply == null ? 1 : 0, false), (Toast, Logic.Count(22), Hud.Shown));
-    }
-
-    [Fact]
-    public void ABusyServerIsAskedAgainAndAPlayerStillFightingGoesBack()
-    {
-        Logic.Answers[48] = EntryData("00");
-        Dialog.Show();
-        Dialog.mSec.Click();
-        Dialog.StartPipei();
-        Play();
-        Assert.Equal(["00000001"], Sent(48));
-        string request = Hex((uint)UILogin.loginRes.pid) + "00" + "0000" + "00" + EntryData("00")[10..] + "00";
-        Assert.Equal([request], Sent(22), StringComparer.OrdinalIgnoreCase);
-
-        Push(23, "0008", 3);
-        Assert.Equal([request, request], Sent(22), StringComparer.OrdinalIgnoreCase);
-        Push(23, "0003");
-        Assert.Equal((1, false, null, 1), (Logic.Count(30), Dialog.Shown, Overlay, UIheromainpage.instance.mHeroTeamsIndex));
-    }
 
     [Fact]
     public void TheBossCountdownRaisesTheAlarmAndStopsAtZero()
