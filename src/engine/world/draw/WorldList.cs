@@ -10,13 +10,17 @@ public record struct FlatRun(Texture Texture, int FirstQuad, int Quads);
 /// <summary>One frame of what a camera sees: flats beneath, solid models, translucent models, flats above.</summary>
 public sealed class WorldList : QuadPainter
 {
+    /// <summary>How many models make a crowd.</summary>
+    const int Crowd = 72;
+
     readonly List<FlatVertex> vertices = [];
     readonly List<FlatRun> runs = [];
     readonly List<(long Key, Visual Visual, Color Color)> flats = [];
     readonly Sprite shadow = Sprite.Load("particles/shadow");
     readonly Color shadowColor = Color.Parse("ink/0.28");
     Matrix4x4 projection;
-    int runsBeneath, sealedRuns;
+    int runsBeneath, sealedRuns, models;
+    bool crowded;
 
     public ToonBatch Solid { get; } = new();
 
@@ -38,7 +42,8 @@ public sealed class WorldList : QuadPainter
         vertices.Clear();
         runs.Clear();
         flats.Clear();
-        runsBeneath = sealedRuns = 0;
+        crowded = models > (crowded ? Crowd * 3 / 4 : Crowd);
+        runsBeneath = sealedRuns = models = 0;
 
         foreach (var visual in Visual.All)
         {
@@ -84,7 +89,8 @@ public sealed class WorldList : QuadPainter
         float seenFromAbove = MathF.Asin(Math.Clamp(-Vector3.Dot(Forward, Surface.Unit(model.Node.WorldMatrix.Y.AsVector3())), -1, 1));
         var lean = Matrix4x4.CreateFromAxisAngle(Right, seenFromAbove * figure.Lean);
         lean.Translation = feet - Vector3.TransformNormal(feet, lean);
-        (color.A < 1 ? Translucent : Solid).Add(model, figure.Coarse, lean, color);
+        (color.A < 1 ? Translucent : Solid).Add(model, crowded ? figure.Crowded : figure.Coarse, lean, color);
+        models++;
         if (model.Shadow && figure.ShadowWidth > 0) Queue(model, Flat.ShadowOrder, color);
     }
 

@@ -5,10 +5,12 @@ namespace Hedgehold.Engine;
 /// <summary>What all models of one file share: its clips, and its mesh with few triangles for the field and many for close-ups.</summary>
 sealed class Figure
 {
+    const float SmallHeight = 1.1f;
+
     static readonly ConcurrentDictionary<string, Figure> loaded = new();
     static readonly string[] FileKeys = ["use", "params", "parts", "clips", "shadow", "lean", "portrait"];
 
-    readonly Lazy<Mesh> coarse, fine;
+    readonly Lazy<Mesh> crowded, coarse, fine;
 
     internal Figure(Data file)
     {
@@ -21,6 +23,7 @@ sealed class Figure
             if (layer["portrait"] is { } framing) DataBinder.Fill(Portrait, framing);
         }
         Data[] parts = [.. layers.SelectMany(layer => layer["parts"]?.Items ?? [])];
+        crowded = new(() => MeshBuilder.Build(parts, Detail.Crowded));
         coarse = new(() => MeshBuilder.Build(parts, Detail.Coarse));
         fine = new(() => MeshBuilder.Build(parts, Detail.Fine));
     }
@@ -34,6 +37,9 @@ sealed class Figure
 
     public Framing Portrait { get; } = new();
 
+    /// <summary>For a field so full that small figures mostly hide each other.</summary>
+    public Mesh Crowded => Coarse.Max.Y < SmallHeight ? crowded.Value : Coarse;
+
     public Mesh Coarse => coarse.Value;
 
     public Mesh Fine => fine.Value;
@@ -45,7 +51,7 @@ sealed class Figure
     {
         foreach (string file in Content.List("models/actor"))
         {
-            try { _ = Load(file["models/".Length..^".yaml".Length]) is { Fine: { }, Coarse: { } }; }
+            try { _ = Load(file["models/".Length..^".yaml".Length]) is { Fine: { }, Crowded: { } }; }
             catch (ContentException) { }
         }
     });

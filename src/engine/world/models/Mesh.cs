@@ -3,7 +3,7 @@ namespace Hedgehold.Engine;
 /// <summary>How finely curves are divided, and how thick the outline is in model units.</summary>
 sealed record Detail(float Density, float Growth, int FewestSides, int MostSides, float Outline)
 {
-    public static readonly Detail Coarse = new(17.5f, 0.75f, 4, 16, 0.035f), Fine = new(42, 0.5f, 10, 40, 0.023f);
+    public static readonly Detail Crowded = new(13, 0.75f, 3, 9, 0.04f), Coarse = new(17.5f, 0.75f, 4, 16, 0.035f), Fine = new(42, 0.5f, 10, 40, 0.023f);
 
     public bool IsFine => MostSides == Fine.MostSides;
 
