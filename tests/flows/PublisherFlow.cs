@@ -1,0 +1,111 @@
+using Hedgehold.LocalServer;
+
+namespace Hedgehold.Tests;
+
+public sealed class PublisherFlow
+{
+    [Fact]
+    public void AGuestBindsAnAccountLogsOutAndFindsTheGardenAgain()
+    {
+        using var game = new GameRun("--channel publisher");
+        game.Tap("WebView.Close");
+        game.Tap("SignInOffer.SignIn");
+        game.EnterLobby("Sprout");
+        string uid = game.Text("channel.uid");
+
+        OpenMemberCentre(game);
+        game.TapOnPage("account");
+        FillIn(game, "sprout", "sesame!", "bind");
+        game.TapOnPage("google");
+        game.Tap("text:Rowan Moss");
+        game.TapOnPage("leave");
+        game.TapOnPage("logout");
+        game.TapOnPage("account");
+        FillIn(game, "sprout", "mistake", "signin");
+        game.Until("text:Wrong name or password.");
+        game.TapOnPage("back");
+        game.TapOnPage("google");
+        game.Tap("text:Rowan Moss");
+        game.Until("TipsAlert.mQuitBtn");
+
+        game.Restart();
+        game.Until("Login_bg.prompt");
+        game.WaitFor(() => game.Is("UILogin.LoginCmpt"));
+        Assert.Equal((uid, "Sprout"), (game.Text("channel.uid"), game.Text("UILogin.loginRes.nick")));
+        Assert.DoesNotContain(game.Process.Log, line => line.Contains(game.Text("channel.token")));
+    }
+
+    /// <summary>The server outlives the client here, so this flow runs in real time.</summary>
+    [Fact]
+    public void AClientKilledDuringAPurchaseIsCreditedOnceOrNotCharged()
+    {
+        using var server = new TestServer();
+        var (world, publisher) = (server.World, server.World.Get<Publisher>());
+        publisher.Listen(0);
+        server.Server.RunInBackground();
+        using var game = new GameRun($"--channel publisher --server 127.0.0.1:{server.Server.Port}",
+            $"publisher.localPort: {publisher.Port}", $"publisher.certificate: {publisher.CertificatePath}");
+        string uid = game.EnterLobby().Text("channel.uid");
+        int Diamonds() => world.Run(() => world.Accounts.FindByLogin(uid)!.Diamonds);
+        int before = Diamonds();
+        string receipt = Path.Combine(game.DataFolder, "test-store", "hedgehold.diamonds_80.json");
+
+        PublisherTests.OrderGems(world, uid);
+        game.Until("StoreSheet.Buy");
+        game.Restart(kill: true);
+        game.EnterLobby();
+        Assert.Equal((before, false), (Diamonds(), File.Exists(receipt)));
+
+        // Charged, but the publisher has not been told.
+        PublisherTests.OrderGems(world, uid);
+        game.Tap("StoreSheet.Buy");
+        string charged;
+        lock (world.Gate)
+        {
+            game.Process.Kill();
+            charged = File.ReadAllText(receipt);
+        }
+        game.Restart();
+        game.WaitFor(() => !File.Exists(receipt));
+        Assert.Equal(before + 80, Diamonds());
+
+        // Credited, but not yet consumed.
+        game.Process.Kill();
+        File.WriteAllText(receipt, charged);
+        game.Restart();
+        game.EnterLobby().WaitFor(() => !File.Exists(receipt));
+        Assert.Equal(before + 80, Diamonds());
+
+        PublisherTests.OrderGems(world, uid);
+        game.PayInStore();
+        Assert.Equal((before + 160, false), (Diamonds(), game.Is("TipsAlert")));
+    }
+
+    [Fact]
+    public void APublisherWithAnotherCertificateIsNotTrusted()
+    {
+        using var server = new TestServer();
+        server.World.Get<Publisher>().Listen(0);
+        using var stranger = new TestServer();
+        stranger.World.Get<Publisher>().Listen(0);
+        server.Server.RunInBackground();
+        using var game = new GameRun($"--channel publisher --server 127.0.0.1:{server.Server.Port}",
+            $"publisher.localPort: {server.World.Get<Publisher>().Port}", $"publisher.certificate: {stranger.World.Get<Publisher>().CertificatePath}");
+        game.Until("text:Korvel Server Connect Fail", 30);
+        Assert.False(game.Is("channel.mbInitCmpt"));
+    }
+
+    static void OpenMemberCentre(GameRun game)
+    {
+        game.Tap("UIselectbtns.btnMenu");
+        game.Tap("Menupage.Set_btn");
+        game.Tap("SetPage.btn_huiyuan");
+    }
+
+    static void FillIn(GameRun game, string user, string password, string button)
+    {
+        game.Type("WebSheet.Scroll.user", user);
+        game.Type("WebSheet.Scroll.password", password);
+        game.TapOnPage(button);
+    }
+}

@@ -1,0 +1,148 @@
+using Hedgehold.Desktop;
+using Hedgehold.Sdk;
+
+namespace Hedgehold.Tests;
+
+public sealed class SdkPurchaseTests : SdkRig
+{
+    const string Trace = "KorvelAndroidIAPOrderTrace", Confirmed = """{"result":"0","message":"KV1","extra":500}""";
+
+    readonly List<SDKIAPResponse> answers = [];
+
+    static int Unconsumed => Directory.GetFiles(App.DataFolder, "hedgehold.*.json", SearchOption.AllDirectories).Length;
+
+    [Fact]
+    public void APurchaseIsSignedChargedReportedAndThenConsumed()
+    {
+        StartAndLogIn(serverId: "007");
+        Begin(Gems, "o1");
+        Begin(Vip, "ignored");
+        Answer(sheet => sheet.Buy);
+
+        Assert.Equal([$"gamecode=vd&sid=7&uid=kv-100001&oid=o1&pid={Gems}&platform=Android&ip=127.0.0.1&time=1700000000&hash=b4974691220ffd77720fb6e3cc511952"],
+            BodiesTo(StartPurchase));
+        Assert.StartsWith($"gamecode=vd&sid=7&uid=kv-100001&oid=o1&platform=Android&purchase=KV1&pid={Gems}&money=150&point=80&signatureData=", BodiesTo(Finish).Single());
+        Assert.Equal((0, "KV1", 0, ""), (answers.Single().result, answers[0].platFormOrderId, Unconsumed, Prefs.GetString(Trace)));
+        Assert.Equal("43a65f72548a39faa3c55d7fce8f5e86",
+            KorvelSDK.MakeSuccessFormat(new() { oid = "o1", purchase = "KV1", pid = "gem", money = 150, point = 80 })["hash"]);
+    }
+
+    [Theory]
+    [InlineData(PayInfo, null, "E907", "GetPayInfoFromServer failed,because networking met error,detail isHTTP 404 Not Found")]
+    [InlineData(PayInfo, """{"result":"E002","message":"bad"}""", "E907", "GetPayInfoFromServer failed,because server return error,detail isbad")]
+    [InlineData(PayInfo, """{"message":{"info":[]}}""", "E907", "GetPayInfoFromServer request success,but no valid payinfo item found,detail is")]
+    [InlineData(StartPurchase, "<html>", "E907", "GetKorvelOrderId failed,because server return error,detail is")]
+    [InlineData(StartPurchase, """{"result":"E001"}""", "E001", "Purchase_1 has error  E001")]
+    [InlineData(StartPurchase, """{"result":"E009"}""", "E009", "Purchase_1 has error :E009")]
+    public void AnEarlyFailureCarriesNothingOfThePreviousPurchase(string path, string? reply, string code, string message)
+    {
+        StartAndLogIn();
+        Begin(Gems, "o1");
+        Answer(sheet => sheet.Buy);
+        Replies[path] = reply;
+        Begin(Vip, "o2");
+
+        var failure = answers[1];
+        Assert.Equal((-1, code, "o2", Vip, null, null), (failure.result, failure.errorCode, failure.gameOrderId, failure.productID, failure.platFormOrderId, failure.googlePlayToken));
+        Assert.StartsWith(message, failure.errorMsg);
+    }
+
+    [Fact]
+    public void RefusalsEndThePurchaseSoThatTheNextCanStart()
+    {
+        StartAndLogIn();
+        Begin("", "o1");
+        Begin(Gems, "o1");
+        Answer(sheet => sheet.Leave);
+        Begin(Gems, "o1");
+        Answer(sheet => sheet.Decline);
+        SDKData.SetRoleId("");
+        Begin(Gems, "o1");
+
+        Assert.Equal(["E904 purchase params error", "E801 用戶選擇取消購買", "E801 付款失敗", "E903 user not login"],
+            answers.Select(answer => $"{answer.errorCode} {answer.errorMsg}"));
+        Assert.Equal((0, 0), (Unconsumed, BodiesTo(Finish).Length));
+    }
+
+    [Fact]
+    public void AnUnconfirmedPurchaseIsKeptAndLaterBookedToItsOwnOrder()
+    {
+        StartAndLogIn();
+        Replies[Finish] = """{"result":"0","message":"another order"}""";
+        Begin(Gems, "o1");
+        Answer(sheet => sheet.Buy);
+        Assert.Equal((-1, "E907", 1), (answers.Single().result, answers[0].errorCode, Unconsumed));
+
+        // A cancelled purchase of something else leaves its trace over the first one's.
+        Replies[StartPurchase] = """{"result":"0","message":"KV2"}""";
+        Begin(Vip, "o2");
+        Answer(sheet => sheet.Leave);
+
+        foreach (var (reply, left) in new[] { (null, 1), ("""{"result":"E010"}""", 1), (Confirmed, 0) })
+        {
+            Replies[Finish] = reply;
+            NewProcess();
+            Start();
+            Assert.StartsWith($"sid=7&uid=kv-100001&rid=42&oid=o1&purchase=KV1&pid={Gems}&money=150&point=80&gamecode=vd&", BodiesTo(Finish).Single());
+            Assert.Equal(left, Unconsumed);
+        }
+    }
+
+    [Fact]
+    public void BuyingWhatIsStillOwedReportsTheEarlierPaymentAndChargesNothing()
+    {
+        StartAndLogIn();
+        Replies[Finish] = "";
+        Begin(Gems, "o1");
+        Answer(sheet => sheet.Buy);
+        (Replies[Finish], Replies[StartPurchase]) = (Confirmed, """{"result":"0","message":"KV2"}""");
+        Begin(Gems, "o2");
+
+        Assert.Equal(("E801", 0), (answers[1].errorCode, Unconsumed));
+        Assert.Contains("&oid=o1&purchase=KV1&", BodiesTo(Finish)[^1]);
+    }
+
+    [Fact]
+    public void AReceiptIsUnwrappedWithoutHarmingBracesInItsTexts()
+    {
+        var receipt = SDKIAP.GetGoogleReceipt("""{"Payload":"{\"json\":\"{\\\"orderId\\\":\\\"a{b}c\\\"}\",\"signature\":\"s\"}"}""")!;
+        Assert.Equal(("a{b}c", "s"), (receipt.Payload.json.orderId, receipt.Payload.signature));
+        Assert.Null(SDKIAP.GetGoogleReceipt("""{"Payload":"nonsense"}"""));
+    }
+
+    [Fact]
+    public void AStoreThatWillNotStartIsTriedFourTimes()
+    {
+        var store = new ClosedStore();
+        Phone.Store = store;
+        StartAndLogIn();
+        bool? priced = null;
+        Sdk.GetProductMetadata([Gems], 360, (success, _, _) => priced = success);
+        Pass(6);
+        Begin(Gems, "o1");
+        Assert.Equal((4, false, "E902"), (store.Tries, priced, answers.Single().errorCode));
+    }
+
+    void Begin(string product, string order)
+    {
+        Sdk.purchase(product, order, answers.Add, answers.Add);
+        Pass(0.3f);
+    }
+
+    static void Answer(Func<StoreSheet, Button> button)
+    {
+        button(Stage.Find<StoreSheet>()!).Click();
+        Pass(1);
+    }
+
+    sealed class ClosedStore : IStore
+    {
+        public int Tries;
+
+        public void Initialize(IStoreListener listener, string accountId, IReadOnlyList<string> productIds)
+        {
+            Tries++;
+            listener.OnInitializeFailed("closed");
+        }
+    }
+}
