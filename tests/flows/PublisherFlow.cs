@@ -10,7 +10,7 @@ public sealed class PublisherFlow
         using var game = new GameRun("--channel publisher");
         game.Tap("WebView.Close");
         game.Tap("SignInOffer.SignIn");
-        game.EnterLobby("Sprout");
+        game.EnterLobby("Tester7");
         string uid = game.Text("channel.uid");
 
         OpenMemberCentre(game);
@@ -31,7 +31,7 @@ public sealed class PublisherFlow
         game.Restart();
         game.Until("Login_bg.prompt");
         game.WaitFor(() => game.Is("UILogin.LoginCmpt"));
-        Assert.Equal((uid, "Sprout"), (game.Text("channel.uid"), game.Text("UILogin.loginRes.nick")));
+        Assert.Equal((uid, "Tester7"), (game.Text("channel.uid"), game.Text("UILogin.loginRes.nick")));
         Assert.DoesNotContain(game.Process.Log, line => line.Contains(game.Text("channel.token")));
     }
 

@@ -79,7 +79,7 @@ sealed class WebSheet : Component
     static Node Make(string block, IElement element, Node parent, float width)
     {
         var node = Templates.Create("phone/web/" + block, parent);
-        (node.Name, node.Width) = (element.Id ?? element.GetAttribute("name") ?? block, width);
+        (node.Name, node.Width) = (element.GetAttribute("id") ?? element.GetAttribute("name") ?? block, width);
         return node;
     }
 
