@@ -16,7 +16,7 @@ public sealed partial class scenesManager
     static void OnChestWon(Protocal.fight_result_save.res chest)
     {
         UIVictory.inst.GetBox(chest);
-        // LATER(BaoxiangSlot): the slot of UIfightmainpage.inst.mTboxs whose number - 1 is chest.slot_index: GetTbox(TboxSD.inst.find(chest.sid), chest.sid, number - 1);
+        UIfightmainpage.inst.ChestSlot(chest.slot_index)?.GetTbox(TboxSD.inst.find(chest.sid), (int)chest.sid, (int)chest.slot_index);
     }
 
     static void OnCoopTries(Protocal.fight_result_save.res_pve_day_times_chg tries)

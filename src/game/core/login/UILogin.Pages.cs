@@ -18,7 +18,7 @@ public sealed partial class UILogin
         UIfightmainpage.inst.refreshPveCount((int)res.pve_day_times, (int)res.maxcount);
         Playerdata.RefreshExp_max((int)res.exp_max);
         Playerdata.RefreshRound_max((int)res.pvp_rounds_max);
-        // LATER(BaoxiangSlot): UIfightmainpage.inst.InitTbox(res);
+        UIfightmainpage.inst.InitTbox(res);
         UIfightmainpage.inst.OnJifenUpdate((int)res.pve_points, isAdd: false);
         UIselectbtns.inst.RefreshCoins(res.coin);
         UIselectbtns.inst.RefreshDiamonds((int)res.diamond);
@@ -46,7 +46,7 @@ public sealed partial class UILogin
         // LATER(AchievementPage): if (LoginOnce == 0) AchievementPage.inst.LoginRegist();
         UIselectbtns.inst.OnLoginCmpt();
         SetPage.inst.SetBV_page(channel.IsPublisher);
-        // LATER(baoxiangpage): baoxiangpage.inst.InitTbox_h();
+        baoxiangpage.inst.InitTbox_h();
         // LATER(GrowthplanPage): GrowthplanPage.inst.Login_Init();
         // LATER(FirstPayPage): FirstPayPage.inst.login_init();
         UIselectbtns.inst.RefreshFightPageHero();

@@ -31,7 +31,7 @@ public sealed class LvlUp_tip : Page
         mExp.Write(AccountLvl.inst.GetNeedExpByLvl(lvl));
         mDesc.SetLG($"{lvl}阶竞技场");
         Show();
-        // LATER(Tboxes): RefreshBoxText().
+        Tboxes.inst.RefreshBoxText();
     }
 
     public override bool OnBack()

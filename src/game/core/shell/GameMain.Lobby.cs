@@ -34,9 +34,9 @@ public sealed partial class GameMain
 
     public void CleanData()
     {
-        // LATER(BaoxiangSlot): foreach (var slot in UIfightmainpage.inst.mTboxs) slot.ReceviedRewards();
+        foreach (var slot in UIfightmainpage.inst.mTboxs) slot.ReceviedRewards();
         ShowLobby();
-        // LATER(chest alert): hide it if it exists
+        BaoxiangAlert.inst.Hide();
         // LATER(UIshopmainpage): UIshopmainpage.inst.Hide();
         RecRewards.inst.Dismiss();
         // LATER(buy_active): buy_active.inst.Hide();

@@ -5,7 +5,7 @@ public sealed class Ctt : dbtable<Ctt, Ctt.Record>
 {
     /// <summary>Rows that pages read by themselves: <c>Ctt.inst[Ctt.WheelPrice].v</c>.</summary>
     public const int DailyBoxCoins = 11, DailyBoxDiamonds = 12, DailyBoxCardQuality = 13, DailyBoxCards = 14, ChestSpeedUpPrice = 22,
-        ArenaRetryPrice = 24, ArenaRefreshPrice = 25, WheelPrice = 26, WheelSpinsPerDay = 27;
+        ChestSpeedUpSeconds = 23, ArenaRetryPrice = 24, ArenaRefreshPrice = 25, WheelPrice = 26, WheelSpinsPerDay = 27;
 
     const int Slots = 500;
 

@@ -15,7 +15,6 @@ public sealed partial class UIfightmainpage : Component
     public required ClipPlayer ExpShake, JfShake;
     public required Slider mExpSlider, mPve_jifenSlider;
     public required Text mExpValue, tierName, mPve_jifenText, mPveCountText, mDownTipsText, season_end_Time;
-    public required Node[] mTboxs;
     public required UIHeroSlot[] slots;
 
     public int mCurrentLvl, mCurrentpve_jifen;
@@ -84,10 +83,10 @@ public sealed partial class UIfightmainpage : Component
         // LATER(ConversationPage): mConversationBtn.OnTap shows the chat; mDownTipsText lies on that button.
         // LATER(TaskPage): mTask.OnTap sends Msg.TaskList with the page's mVersion, shows TApage and TaskPage and hides AchievementPage.
         // LATER(AchievementPage): mAchevement.OnTap sends Msg.AchievementList and shows the activities page.
-        // LATER(baoxiangpage): mZhongzibaoxiang.Clicked runs InitPage(5, 0, 5, false); InitTbox and the handlers of 125 and 127 go in UIfightmainpage.Chests.cs.
         // LATER(DengjiBaoxiang): mMiddleIcon.Clicked, when isOk, shows the trophy road and hides the tab bar and this page; setAlerttip with mAlertTip1 and mAlertTip2.
         // LATER(PveSecondPage): mPve_gift.OnTap shows it, and OnShow hides it.
         WireEventButtons();
+        WireChests();
         NetSession.Handle<Protocal.ad_dec_pve_res>(164, OnTriesRefilled);
     }
 

@@ -58,6 +58,8 @@ public static partial class Protocal
         /// <summary>See <see cref="ChestFrom"/>.</summary>
         public uint from, boxidx;
 
+        public static void Send(uint from, uint boxidx) => Servers.SendMsg(new tbox_open_new_req { from = from, boxidx = boxidx }, Msg.ChestOpen);
+
         public override void write(ByteStream sw) => sw.write([from, boxidx]);
 
         public sealed class res : IReadable

@@ -45,6 +45,13 @@ public sealed class ChestFeature : Feature
         });
     }
 
+    public override void OnCreated(Account account)
+    {
+        account.Earn(Currency.CoopPoints, World.IntSetting("server.startingCoopPoints"));
+        string[] chests = World.Setting("server.startingChests").Split([',', ' '], StringSplitOptions.RemoveEmptyEntries);
+        foreach (var (slot, chest) in account.Part<ChestSlots>().Slots.Zip(chests)) slot.Chest = Tables["TboxSD"].Get(int.Parse(chest)).Id;
+    }
+
     public override void FillLogin(Account account, LoginReply reply) =>
         reply.Chests = [.. account.Part<ChestSlots>().Slots.Select(slot => (slot.Chest, slot.UnlockStart))];
 
