@@ -46,8 +46,7 @@ public sealed class PayMgr : Component
             case ItemType.MasterCard: return OrderSD.inst[OrderSD.MasterCard];
             // LATER(ShopRestrictSD): pass ShopRestrictSD.inst.find(order.itemSid)?.priceId
             case ItemType.Restricted: return Priced(null, "sd==null");
-            // LATER(tbox_h): pass tbox_h.inst.findByBoxId((uint)order.itemSid).FirstOrDefault()?.priceId
-            case ItemType.PoolChest: return Priced(null, "box_sd.Count==0");
+            case ItemType.PoolChest: return Priced(tbox_h.inst.findByBoxId((uint)order.itemSid).FirstOrDefault()?.priceId, "box_sd.Count==0");
             case ItemType.Offer or ItemType.NewPlayerOffer:
                 Log.Info(order.itemSid + "res.itemSid");
                 // LATER(PayactiveSD): return OrderSD.inst[PayactiveSD.inst[order.itemSid].priceId];
