@@ -43,7 +43,11 @@ static class LocalHost
     {
         var publisher = StartPublisher(server, 0);
         Settings.Set("publisher.localPort", $"{publisher.Port}");
-        if (SdkHttp.IsLocal(Settings.Get("publisher.loginHost"))) Settings.Set("publisher.certificate", publisher.CertificatePath);
+        string host = Settings.Get("publisher.loginHost");
+        if (!SdkHttp.IsLocal(host)) return;
+        Settings.Set("publisher.certificate", publisher.CertificatePath);
+        // The first TLS exchange is slow, so it runs on a spare core while the title screen loads.
+        SdkHttp.Get($"https://{host}/check.jsp");
     }
 
     static Publisher StartPublisher(Server server, int port)

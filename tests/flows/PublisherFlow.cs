@@ -11,11 +11,12 @@ public sealed class PublisherFlow
         game.Tap("WebView.Close");
         game.Tap("SignInOffer.SignIn");
         game.EnterLobby("Tester7");
-        string uid = game.Text("channel.uid");
+        var (uid, diamonds) = (game.Text("channel.uid"), game.Int("UILogin.loginRes.diamond"));
 
         OpenMemberCentre(game);
         game.TapOnPage("account");
         FillIn(game, "sprout", "sesame!", "bind");
+        game.TapOnPage("reward");
         game.TapOnPage("google");
         game.Tap("text:Rowan Moss");
         game.TapOnPage("leave");
@@ -32,6 +33,7 @@ public sealed class PublisherFlow
         game.Until("Login_bg.prompt");
         game.WaitFor(() => game.Is("UILogin.LoginCmpt"));
         Assert.Equal((uid, "Tester7"), (game.Text("channel.uid"), game.Text("UILogin.loginRes.nick")));
+        Assert.Equal(diamonds + 100, game.Int("UILogin.loginRes.diamond"));
         Assert.DoesNotContain(game.Process.Log, line => line.Contains(game.Text("channel.token")));
     }
 

@@ -6,7 +6,7 @@ namespace Hedgehold.LocalServer;
 sealed class MembersFeature : PublisherFeature
 {
     const string Account = "account";
-    const int ShortestName = 3, LongestName = 20, ShortestPassword = 6;
+    const int ShortestName = 3, LongestName = 20, ShortestPassword = 6, LinkGift = 100;
 
     /// <summary>Who a social network says the visitor is.</summary>
     sealed record Identity(string Kind, string Id, string Email)
@@ -124,8 +124,10 @@ sealed class MembersFeature : PublisherFeature
 
     WebReply ClaimReward(WebRequest request, Member member)
     {
-        if (member.IsGuest || member.RewardClaimed) return Centre(request, member);
+        if (member.IsGuest || member.RewardClaimed || World.Accounts.FindByLogin(member.Id) is not { } player) return Centre(request, member);
         member.RewardClaimed = true;
+        // LATER(mail): send these diamonds as a letter, and let the text "member.rewarded" point to the mailbox.
+        player.Earn(Currency.Diamonds, LinkGift);
         return Centre(request, member, MessageUrl("Login", "LINK_REWARD"));
     }
 
@@ -139,6 +141,7 @@ sealed class MembersFeature : PublisherFeature
             ["id"] = member.Id,
             ["name"] = member.IsGuest ? TextFor(request, "member.guest") : member.Name,
             ["guest"] = member.IsGuest,
+            ["rewarded"] = request.Path == "/member/reward",
             ["reward"] = !member.IsGuest && !member.RewardClaimed,
             // A page that follows a social sign-in has no packet, and the pages that this one leads to need one.
             ["data"] = Encrypt(new JsonObject { ["uid"] = member.Id }),
