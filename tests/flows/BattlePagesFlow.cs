@@ -7,7 +7,7 @@ public sealed class BattlePagesFlow
     {
         using var game = new GameRun().EnterLobby();
         int coins = game.Int("Playerdata.Coins");
-        game.QuickMatch().SummonToTheEnd();
+        game.StartVersus().PlayToTheEnd();
         Assert.True(game.Is("UIjiesuan.mMineWinIcon"));
         game.Tap("UIjiesuan.btnFirst");
         game.Until("UIVictory.mBaoxiang");
@@ -18,7 +18,7 @@ public sealed class BattlePagesFlow
         Assert.False(game.Is("UIatking"));
         Assert.Equal((coins + 40, "30 / 100"), (game.Int("UIselectbtns.mCoins"), game.Text("UIfightmainpage.mExpValue")));
 
-        game.QuickMatch().GiveUp();
+        game.StartVersus().LeaveBattle();
         Assert.Equal(("20(-10)", "50%"), (game.Text("UIVictory.mExp"), game.Text("UIVictory.mJingdu")));
         game.Tap("UIjiesuan.btnFirst");
         Assert.Equal("20 / 100", game.Text("UIfightmainpage.mExpValue"));
@@ -30,24 +30,25 @@ public sealed class BattlePagesFlow
     public void ASearchCanBeCancelledAndAnIdlePlayerLoses()
     {
         using var game = new GameRun("", "server.startingExp: 50").EnterLobby();
-        game.QuickMatch().GiveUp().Tap("UIjiesuan.btnFirst");
-        game.OpenMatchmaking().Tap("AlertFight.PipeiBtn");
+        game.StartVersus().LeaveBattle().CloseResult();
+        game.Tap("UIfightmainpage.fightBtn");
+        game.Tap("AlertFight.PipeiBtn");
         game.Tap("TipsAlert.mBtnPipeiCancle");
         game.Wait(4);
         Assert.False(game.Is("TipsAlert") || game.Is("UIatking"));
 
         game.Tap("AlertFight.PipeiBtn");
-        game.AwaitField().Until("UIjiesuan.mMineLoseIcon", 180);
+        game.Until("UIjiesuan.mMineLoseIcon", 180);
         Assert.Equal((false, true), (game.Is("UIatking.mybloodHeart[0]"), game.Is("UIatking.enemybloodHeart[0]")));
         game.Tap("UIjiesuan.btnFirst");
         Assert.Equal(30, game.Int("Playerdata.Exp"));
-        Assert.True(game.QuickMatch().Is("UIatking.mybloodHeart[2]"));
+        Assert.True(game.StartVersus().Is("UIatking.mybloodHeart[2]"));
     }
 
     [Fact]
     public void TheHudLevelsSummonsExplainsAndEmotes()
     {
-        using var game = new GameRun().EnterLobby().QuickMatch();
+        using var game = new GameRun().EnterLobby().StartVersus();
         game.Tap("UIatking.myHeroSlot[1]");
         game.Wait(0.5);
         Assert.Equal(("+2", 0), (game.Text("UIatking.myHeroSlot[1].level"), game.Int("UIatking.allNengliang")));
@@ -56,8 +57,8 @@ public sealed class BattlePagesFlow
         game.Until("UIHeroDetail");
         game.Back();
 
-        game.GiveUp().Tap("UIjiesuan.btnFirst");
-        game.QuickMatch().Tap("UIatking.btnCreatHero");
+        game.LeaveBattle().CloseResult();
+        game.StartVersus().Tap("UIatking.btnCreatHero");
         game.Wait(0.5);
         Assert.Equal(("+1", 20), (game.Text("UIatking.myHeroSlot[1].level"), game.Int("UIatking.mBtnCreatHeroSptext")));
         Assert.Equal(1, Enumerable.Range(0, 5).Sum(slot => game.Int($"UIatking.myHeroSlot[{slot}].stars")));

@@ -1,35 +1,14 @@
-using System.Diagnostics;
-
 namespace Hedgehold.Tests;
 
 /// <summary>Two clients on one server of its own process. Time is real here.</summary>
-public sealed class RoomFlow : IDisposable
+public sealed class RoomFlow
 {
-    readonly string serverData = Directory.CreateTempSubdirectory("hedgehold-serve-").FullName;
-    readonly Process server;
-    readonly string address;
-
-    public RoomFlow()
-    {
-        string[] arguments = [Path.Combine(AppContext.BaseDirectory, "hedgehold.dll"), "serve", "--data", serverData, "--port", "0"];
-        server = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!;
-        server.BeginErrorReadLine();
-        address = server.StandardOutput.ReadLine()!.Split(' ')[^1];
-    }
-
-    public void Dispose()
-    {
-        server.Kill();
-        server.WaitForExit();
-        server.Dispose();
-        Directory.Delete(serverData, recursive: true);
-    }
-
     [Fact]
     public void FriendsMeetByRoomNumberForAVersusAndACoopBattle()
     {
-        using var ann = new GameRun($"--server {address} --account ann");
-        using var bob = new GameRun($"--server {address} --account bob");
+        using var server = new ServerRun();
+        using var ann = new GameRun($"{server.Option} --account ann");
+        using var bob = new GameRun($"{server.Option} --account bob");
         ann.EnterLobby("Ann");
         bob.EnterLobby("Bob");
 
@@ -38,18 +17,18 @@ public sealed class RoomFlow : IDisposable
         bob.Until("text:That room is for the other mode (PVP/PVE)");
         bob.Tap("AlertFight.CloseBtn");
         Join(bob, room, coop: false);
-        Assert.Equal(("Bob", "Ann"), (ann.AwaitField().Text("UIatking.eName"), bob.AwaitField().Text("UIatking.eName")));
+        ann.Until("scenesManager", 30);
+        bob.Until("scenesManager", 30);
+        Assert.Equal(("Bob", "Ann"), (ann.Text("UIatking.eName"), bob.Text("UIatking.eName")));
         ann.Tap("UIatking.btnConversation");
         ann.Wait(0.3);
         ann.Tap("EmojiPage.mAllEmojis[1]");
         bob.Until("EmojiPage.eShowPage");
         Assert.Equal(2, bob.Int("EmojiPage.eShowPage.mEmoji_sid"));
 
-        bob.GiveUp().Tap("UIjiesuan.btnFirst");
+        bob.LeaveBattle().CloseResult();
         ann.Until("UIjiesuan.mMineWinIcon");
-        ann.Tap("UIjiesuan.btnFirst");
-        ann.Wait(0.7);
-        ann.Tap("UIVictory.btnSure");
+        ann.CloseResult();
 
         Join(ann, Host(bob, coop: true), coop: true);
         foreach (var (game, partner) in new[] { (ann, "Bob"), (bob, "Ann") })
@@ -64,7 +43,9 @@ public sealed class RoomFlow : IDisposable
 
     static void Choose(GameRun game, bool coop, string button)
     {
-        game.OpenMatchmaking(coop).Tap("AlertFight.withpartnerBtn");
+        game.Tap(coop ? "UIfightmainpage.xietongBtn" : "UIfightmainpage.fightBtn");
+        game.Wait(0.3);
+        game.Tap("AlertFight.withpartnerBtn");
         game.Wait(0.3);
         game.Tap($"AlertFight.{button}");
     }
