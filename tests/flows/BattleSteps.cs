@@ -60,6 +60,7 @@ public static class BattleSteps
     public static GameRun CloseResult(this GameRun game)
     {
         game.Tap("UIjiesuan.btnFirst");
+        game.Wait(0.7);
         if (game.Is("UIjiesuan")) game.Tap("UIVictory.btnSure");
         game.Until("UIfightmainpage");
         return game;
