@@ -99,7 +99,7 @@ public class BattleRulesTests
     {
         var fight = new Skirmish(hero);
         fight.Hero(hero);
-        for (int i = 0; i < 3; i++) fight.Pest(distance: 2 + i, sid: pest);
+        for (int i = 0; i < 3; i++) fight.Pest(distance: 5 + i, sid: pest);
         fight.Run(4);
 
         var attacks = fight.Heard(35).Select(attack => string.Join(' ', attack[4..].Chunk(4).Select(hit => hit[2] / (attack[2] + 1))));
@@ -147,9 +147,9 @@ public class BattleRulesTests
     {
         var fight = new Skirmish(hero);
         for (int cell = 0; cell < BattleSide.Cells; cell++) fight.Hero(hero, cell);
-        var boss = fight.Pest(distance: 1, sid: 3004);
+        var boss = fight.Pest(distance: 4, sid: 3004);
         fight.Run(30);
-        Assert.InRange(boss.Distance, 10, 1 + 30 * boss.Kind.Speed - 1.5f);
+        Assert.InRange(boss.Distance, 10, 4 + 30 * boss.Kind.Speed - 1.5f);
         fight.Run(40);
         Assert.Equal(1, fight.Mine.Lives);
     }

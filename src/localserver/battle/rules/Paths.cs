@@ -6,8 +6,8 @@ sealed class Paths(Battle battle)
     /// <summary>Just under a second, so that a poison of five seconds stings five times.</summary>
     public const double FirstStingDelay = 0.9;
 
-    /// <summary>Pests are safe until they have stepped into view.</summary>
-    const float Gate = 1;
+    /// <summary>Pests are safe until they have walked clear of the burrow, so that the fight is out on the path.</summary>
+    const float Gate = 4;
 
     const float FirstTrickDelay = 3;
 
