@@ -9,19 +9,19 @@ public class AllHeroesFlow
     [Fact]
     public async Task EveryPushArrivesAndTheClientShowsWhatTheServerHolds()
     {
-        (string Button, int[] Deck)[] battles =
+        (bool Coop, int[] Deck)[] battles =
         [
-            ("fightBtn", [1, 2, 3, 4, 5]), ("fightBtn", [6, 7, 8, 9, 10]), ("xietongBtn", [11, 12, 13, 14, 20]),
-            ("fightBtn", [15, 16, 17, 18, 19]), ("xietongBtn", [21, 22, 39, 43, 20]), ("fightBtn", [21, 39, 43, 19, 14]),
+            (false, [1, 2, 3, 4, 5]), (false, [6, 7, 8, 9, 10]), (true, [11, 12, 13, 14, 20]),
+            (false, [15, 16, 17, 18, 19]), (true, [21, 22, 39, 43, 20]), (false, [21, 39, 43, 19, 14]),
         ];
-        var heard = await Task.WhenAll(battles.Select(battle => Task.Run(() => Fight(battle.Button, battle.Deck))));
+        var heard = await Task.WhenAll(battles.Select(battle => Task.Run(() => Fight(battle.Coop, battle.Deck))));
 
         int[] expected = [25, 26, 29, 31, 35, 37, 38, 39, 40, .. Enumerable.Range(55, 6), .. Enumerable.Range(64, 13), 78, 81, 82, 85, 86];
         Assert.Empty(expected.Except(heard.SelectMany(ids => ids)));
     }
 
     /// <summary>Returns the ids of the messages that the client was sent.</summary>
-    static int[] Fight(string modeButton, int[] deck)
+    static int[] Fight(bool coop, int[] deck)
     {
         using var game = new GameRun().EnterLobby().EditAccount(account =>
         {
@@ -30,10 +30,8 @@ public class AllHeroesFlow
             account.AddExp(3000);
             account.Profile.Battles = 1;
         });
-        game.Tap($"UIfightmainpage.{modeButton}");
-        game.Wait(0.5);
-        game.Tap("AlertFight.PipeiBtn");
-        game.Until("scenesManager", 20);
+        if (coop) game.StartCoop();
+        else game.StartVersus();
         game.Wait(1);
         game.Tap("UIatking.btnConversation");
         game.Wait(0.5);
@@ -45,10 +43,10 @@ public class AllHeroesFlow
             game.Wait(1.5);
             if (Running(game)) Play(game, turn);
             if (turn % 40 == 39 && Running(game)) Interrupt(game);
-            if (turn % 10 == 9) game.WaitFor(() => !Running(game) || Agrees(game), seconds: 6);
+            if (turn % 10 == 9) game.AssertAgreesWithServer();
         }
         Assert.True(turn > 60, $"the battle was over after {turn} turns");
-        game.Until(modeButton == "fightBtn" ? "UIjiesuan" : "UIjiesuanxietong");
+        game.Until(coop ? "UIjiesuanxietong" : "UIjiesuan");
         return [.. game.Send("get BattleProbe.Mine.Heard").EnumerateArray().Select(id => id.GetInt32())];
     }
 
@@ -67,7 +65,7 @@ public class AllHeroesFlow
         if (turn % 8 == 7) game.Try($"tap UIatking.myHeroSlot[{turn / 8 % 5}]");
         else if (cells.Contains("-")) game.Try("tap UIatking.btnCreatHero");
         else if (Moves(cells).ToArray() is { Length: > 0 } moves && moves[turn % moves.Length] is var (from, to))
-            game.Try($"drag scenesManager.creatheroPoints1[{from}] scenesManager.creatheroPoints1[{to}]");
+            game.Try($"drag {BattleSteps.Stand(from)} {BattleSteps.Stand(to)}");
     }
 
     static IEnumerable<(int From, int To)> Moves(string[] cells) =>
@@ -76,17 +74,4 @@ public class AllHeroesFlow
         where one.Index != other.Index && one.Item[^1] == other.Item[^1]
         where one.Item == other.Item || Tricksters.Contains(one.Item[..^2])
         select (one.Index, other.Index);
-
-    /// <summary>Shots in flight keep the client a moment behind, so this holds often rather than always.</summary>
-    static bool Agrees(GameRun game) =>
-        game.Text("SpCollect.CurSp") == game.Text("BattleProbe.Mine.Energy") &&
-        SideAgrees(game, 0, "BattleProbe.Mine") && SideAgrees(game, 1, "BattleProbe.Theirs");
-
-    static bool SideAgrees(GameRun game, int side, string server)
-    {
-        var cells = Enumerable.Range(15 * side, 15).Select(cell => $"scenesManager.mSpEffMgr.OnSpHeros[{cell}]")
-            .Select(hero => game.Text(hero) == "" ? "-" : $"{game.Text($"{hero}.sid")}*{game.Text($"{hero}.stars")}");
-        return string.Join(' ', cells) == game.Text($"{server}.Layout") &&
-            (game.Is("BattleProbe.Battle.IsCoop") || game.Text($"scenesManager.mTeam{side + 1}.life") == game.Text($"{server}.Lives"));
-    }
 }

@@ -9,7 +9,7 @@ public sealed class BattleFlow
         int coins = game.Int("Playerdata.Coins"), turns = 0;
         game.StartVersus().PlayToTheEnd(() =>
         {
-            if (++turns % 10 == 0) AssertAgreesWithServer(game);
+            if (++turns % 10 == 0) game.AssertAgreesWithServer();
         });
         Assert.True(game.Int("BattleProbe.Mine.Merges") > 5 && game.Int("BattleProbe.Mine.LevelUps") > 2);
         Assert.Equal(0, game.Int("BattleProbe.Theirs.Lives"));
@@ -48,7 +48,7 @@ public sealed class BattleFlow
             game.Send(interruption);
             game.Until("Loading");
             game.Until("scenesManager");
-            AssertAgreesWithServer(game);
+            game.AssertAgreesWithServer();
             Assert.False(game.Is("UIatking.mybloodHeart[2]") || game.Is("TipsAlert"));
             int summons = game.Int("BattleProbe.Mine.Summons");
             game.Summon(1);
@@ -81,16 +81,5 @@ public sealed class BattleFlow
         Assert.Equal((board, 30), (game.Text("scenesManager.mTeam1.Layout"), game.Int("UIatking.SummonCost")));
         Assert.InRange(game.Int("SpCollect.CurSp"), energy, 1000);
         game.LeaveBattle();
-    }
-
-    /// <summary>Kills and a boss's blows show when their shots arrive, so the two may differ for a moment.</summary>
-    static void AssertAgreesWithServer(GameRun game)
-    {
-        string[] State(string own, string other, string energy, params string[] members) =>
-            [game.Text(energy), .. members.SelectMany(member => new[] { game.Text($"{own}.{member}"), game.Text($"{other}.{member}") })];
-
-        game.WaitFor(() => !game.InBattle() ||
-            State("BattleProbe.Mine", "BattleProbe.Theirs", "BattleProbe.Mine.Energy", "Layout", "Lives", "Pests.Count").SequenceEqual(
-            State("scenesManager.mTeam1", "scenesManager.mTeam2", "SpCollect.CurSp", "Layout", "life", "MonsterCount")), 8);
     }
 }

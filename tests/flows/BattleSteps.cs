@@ -66,6 +66,17 @@ public static class BattleSteps
         return game;
     }
 
+    /// <summary>Kills and a boss's blows show when their shots arrive, so the two may differ for a moment.</summary>
+    public static void AssertAgreesWithServer(this GameRun game)
+    {
+        string[] State(string own, string other, string energy, params string[] members) =>
+            [game.Text(energy), .. members.SelectMany(member => new[] { game.Text($"{own}.{member}"), game.Text($"{other}.{member}") })];
+
+        game.WaitFor(() => !game.InBattle() ||
+            State("BattleProbe.Mine", "BattleProbe.Theirs", "BattleProbe.Mine.Energy", "Layout", "Lives", "Pests.Count").SequenceEqual(
+            State("scenesManager.mTeam1", "scenesManager.mTeam2", "SpCollect.CurSp", "Layout", "life", "MonsterCount")), 8);
+    }
+
     /// <summary>A stand of the player's board, from 0, as a target of the driver.</summary>
     public static string Stand(int stand) => $"scenesManager.creatheroPoints1[{stand}]";
 

@@ -21,8 +21,7 @@ public sealed class Battle
     public Battle(BattleBook book, BattleMode mode, Fighter first, Fighter second, int seed, bool guided = false)
     {
         (Book, Mode, Guided, Random) = (book, mode, guided, new Random(seed));
-        int lives = mode == BattleMode.Coop ? 1 : 3;
-        Sides = [new BattleSide(book, first, lives), new BattleSide(book, second, lives)];
+        Sides = [new BattleSide(book, first), new BattleSide(book, second)];
         (Sides[0].Other, Sides[1].Other) = (Sides[1], Sides[0]);
         Feed = new BattleFeed(this);
         Boards = new Boards(this);

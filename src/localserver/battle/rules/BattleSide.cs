@@ -7,9 +7,9 @@ public sealed class BattleSide
 
     readonly BattleBook book;
 
-    internal BattleSide(BattleBook book, Fighter fighter, int lives)
+    internal BattleSide(BattleBook book, Fighter fighter)
     {
-        (this.book, Fighter, Lives, Energy) = (book, fighter, lives, book.StartingEnergy);
+        (this.book, Fighter, Energy) = (book, fighter, book.StartingEnergy);
         Cards = [.. fighter.Deck.Select(hero => new DeckCard(book, book.Hero(hero.Sid), hero.Level))];
     }
 
@@ -34,7 +34,7 @@ public sealed class BattleSide
 
     public int SummonCost => book.SummonCost(Summons);
 
-    public int Lives { get; internal set; }
+    public int Lives { get; internal set; } = 3;
 
     public int Score { get; internal set; }
 

@@ -107,11 +107,16 @@ sealed class Paths(Battle battle)
         battle.Feed.Scored(by);
     }
 
-    /// <summary>A boss takes two lives. The master arena is played for points alone.</summary>
+    /// <summary>A boss takes two lives, and in co-op any pest takes them all. The master arena is played for points alone.</summary>
     void BreakThrough(Pest pest)
     {
         Remove(pest);
-        if (battle.Mode != BattleMode.MasterArena) pest.Side.Lives = Math.Max(0, pest.Side.Lives - (pest.Kind.IsBoss ? 2 : 1));
+        pest.Side.Lives = battle.Mode switch
+        {
+            BattleMode.MasterArena => pest.Side.Lives,
+            BattleMode.Coop => 0,
+            _ => Math.Max(0, pest.Side.Lives - (pest.Kind.IsBoss ? 2 : 1)),
+        };
         battle.Feed.BrokeThrough(pest);
     }
 
