@@ -4,16 +4,20 @@ namespace Hedgehold.Game;
 public sealed partial class ActorModel
 {
     const uint LargestMergeCount = 299;
+    const float FlashPause = 0.4f;
 
     static readonly Color Critical = Color.Parse("gold");
+    static readonly Vector3[] HurtTextPlaces = [new(0.5f, 0.9f, 0), new(-0.3f, 1.3f, 0), new(0.3f, 1.9f, 0)];
 
     public Vector3 StarPosOffset5 = new(0, 0.125f, -0.5f), mBloodSliderOffset = new(0, 1.4f, 0);
 
     /// <summary>Whether its side's merge count shows beside its stars.</summary>
     public bool ShowsMergeCount;
 
+    readonly Effect[] hurtTexts = new Effect[HurtTextPlaces.Length];
     Effect mStar, mBloodSlider;
-    int hitPoints, fullHitPoints;
+    int hitPoints, fullHitPoints, hitsShown;
+    double nextFlashAt;
 
     public StarBadge? Stars => mStar.Node?.Get<StarBadge>();
 
@@ -41,13 +45,18 @@ public sealed partial class ActorModel
         if (ShowsMergeCount) Stars?.ShowMergeCount(Math.Min(mcount, LargestMergeCount));
     }
 
-    /// <summary>Type 0 is a plain hit and 1 a critical one; any other shows a mark without a number.</summary>
+    /// <summary>
+    /// Type 0 is a plain hit and 1 a critical one; any other shows a mark without a number. So that they stay readable under
+    /// heavy fire, numbers take turns on the two sides of the model, and each replaces the last of its kind there.
+    /// </summary>
     public void ShowHurtText(uint hurtType, uint hurts)
     {
         if (!scenesManager.inst) return;
-        model.Flash();
-        var scatter = new Vector3(Dice.Range(-0.4f, 0.4f), Dice.Range(0f, 0.4f), 0);
-        var label = Effect.Play(CommonEff.inst.HurtsFont, Node.ToWorld(TopPosOffset) + scatter).Node!;
+        Flash();
+        int place = hurtType == 0 ? hitsShown++ % 2 : 2;
+        hurtTexts[place].End();
+        hurtTexts[place] = Effect.Play(CommonEff.inst.HurtsFont, Node.ToWorld(TopPosOffset) + HurtTextPlaces[place]);
+        var label = hurtTexts[place].Node!;
         var digits = label[0].Get<Glyphs>();
         digits.Value = hurtType switch { 0 => hurts.ToString(), 1 => $"B{hurts}", _ => "B" };
         (digits.Color, label.LocalScale) = hurtType == 0 ? (Color.White, Vector3.One) : (Critical, new Vector3(1.35f));
@@ -65,6 +74,13 @@ public sealed partial class ActorModel
     {
         if (!mBloodSlider) mBloodSlider = Effect.Play("actor/monster/MonsterHp", Node.Position + mBloodSliderOffset);
         Bar!.Set(hitPoints, fullHitPoints, boss: HasAtkAni);
+    }
+
+    void Flash()
+    {
+        if (Clock.GameSeconds < nextFlashAt) return;
+        nextFlashAt = Clock.GameSeconds + FlashPause;
+        model.Flash();
     }
 
     void HideBloodSlider() => mBloodSlider.End();
