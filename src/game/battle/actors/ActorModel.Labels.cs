@@ -106,14 +106,14 @@ public sealed class HitPointBar : Component
     public required Quad slider;
     public required Glyphs number;
     public required Node crown;
-    public required Color healthy, dying;
+    public required Color healthy, hurt, dying;
     public required float bossScale;
 
     public void Set(int current, int full, bool boss)
     {
         float share = Math.Clamp(current / (float)Math.Max(full, 1), 0, 1);
         slider.Node.LocalScale = new Vector3(share, 1, 1);
-        slider.Color = Color.Lerp(dying, healthy, share);
+        slider.Color = share > 0.55f ? healthy : share > 0.25f ? hurt : dying;
         number.Value = current.ToString();
         (crown.Active, Node.LocalScale) = (boss, new Vector3(boss ? bossScale : 1));
     }

@@ -40,6 +40,14 @@ public sealed partial class ActorModel : Component
 
     public bool HasAtkAni => mAttackAniAS != null;
 
+    /// <summary>Springs up to its full size.</summary>
+    public void Appear()
+    {
+        var size = Node.LocalScale;
+        Node.LocalScale = size * 0.3f;
+        Node.ScaleTo(size, 0.3f).With(Ease.OutBack);
+    }
+
     public void RunAnimation()
     {
         if (runState != null && !mAnimation.IsPlaying(Running)) mAnimation.Play(Running);

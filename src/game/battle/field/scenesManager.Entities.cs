@@ -98,6 +98,7 @@ public sealed partial class scenesManager
         {
             mAM = model.Get<ActorModel>();
             mAM.mEid = id;
+            mAM.Appear();
         }
 
         /// <summary>Leaves the entity map; false when it had already.</summary>
