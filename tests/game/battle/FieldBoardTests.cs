@@ -53,7 +53,7 @@ public sealed class FieldBoardTests : FieldTest
         Scene.Init(new Protocal.battle_restore_req.res { player1 = Side(OwnPid, 2, 5), player2 = Side(OtherPid, 1, 6) });
         Assert.Equal((2, 1, 55u), (Scene.mTeam1.life, Scene.mTeam2.life, SpCollect.CurTextSp));
         Assert.Equal("42", Scene.findEntity(6)!.am!.Bar!.number.Value);
-        Assert.Equal(Scene.mTeam2.Path.PositionAt(12), Scene.findEntity(6)!.go!.Position);
+        Assert.Equal(Scene.mTeam2.Path.findPosByDistance(12), Scene.findEntity(6)!.go!.Position);
     }
 
     [Fact]

@@ -12,7 +12,7 @@ public sealed class FieldMovementTests : FieldTest
         Open(map);
         var (own, other) = (Scene.mTeam1.Path, Scene.mTeam2.Path);
         Assert.All([own, other], path => Assert.Equal(LocalServer.Battle.PathLength, path.zongLength, 0.01));
-        float apart = Vector3.Distance(own.PositionAt(LocalServer.Battle.SharedFrom + 1), other.PositionAt(LocalServer.Battle.SharedFrom + 1));
+        float shared = LocalServer.Battle.SharedFrom + 1, apart = Vector3.Distance(own.findPosByDistance(shared), other.findPosByDistance(shared));
         Assert.Equal(map == "meadow", apart < 0.01);
     }
 
@@ -20,7 +20,7 @@ public sealed class FieldMovementTests : FieldTest
     public void ADistanceOffThePathIsClampedToIt()
     {
         var path = new MonsterPath([new(0, 0, 0), new(4, 0, 0), new(4, 0, 2)]);
-        Assert.Equal([new(0, 0, 0), new(3, 0, 0), new(4, 0, 1), new(4, 0, 2)], new[] { -1f, 3, 5, 6.5f }.Select(path.PositionAt));
+        Assert.Equal([new(0, 0, 0), new(3, 0, 0), new(4, 0, 1), new(4, 0, 2)], new[] { -1f, 3, 5, 6.5f }.Select(path.findPosByDistance));
     }
 
     [Fact]

@@ -42,9 +42,9 @@ public static class SpCollect
     public static void CollectSps(uint count, Vector3 startPos)
     {
         if (Counter is not { Shown: true } counter) return;
-        var layer = counter.InParents<Canvas>()!.Node;
+        var from = SceneCam.cam.WorldToCanvas(startPos);
         foreach (uint packet in Packets(count))
-            Effect.PlayUnder(layer, CommonEff.inst.SpSphere).Node!.Get<EnergySphere>().Fly(SceneCam.cam.WorldToCanvas(startPos), counter, packet);
+            Effect.PlayUnder(UIatking.inst.Node, CommonEff.inst.SpSphere).Node!.Get<EnergySphere>().Fly(from, counter, packet);
     }
 
     /// <summary>What each sphere carries. The last takes the rest, even when that is nothing.</summary>
@@ -63,7 +63,7 @@ public static class SpCollect
     }
 }
 
-/// <summary>Hops out of where the energy was won, then flies to the counter. It lives in the interface, in canvas pixels.</summary>
+/// <summary>Hops out of where the energy was won, then flies to the counter. It lives on the HUD, in canvas pixels.</summary>
 public sealed class EnergySphere : Component
 {
     const float HopSeconds = 1, FlightSeconds = 1, HopHeight = 110, Scatter = 100;
@@ -92,6 +92,8 @@ public sealed class EnergySphere : Component
             Effect.Retire(Node);
         }
     }
+
+    protected override void OnHide() => Effect.Retire(Node);
 
     void Place(Vector2 pixel, float scale) => (Node.LocalPosition, Node.LocalScale) = (new Vector3(pixel, 0), new Vector3(scale));
 }

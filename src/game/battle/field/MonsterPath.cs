@@ -35,13 +35,17 @@ public sealed class MonsterPath
         addlength = Math.Min(addlength, meiduanchngdu[duanshu]);
     }
 
-    public Vector3 PositionAt(float dist) => PositionAt(dist, out _);
-
-    /// <summary><paramref name="stretch"/> runs from the waypoint before that position to the one after it.</summary>
-    public Vector3 PositionAt(float dist, out Vector3 stretch)
+    public Vector3 findPosByDistance(float dist)
     {
-        jisuanpath(dist, out int i, out float into);
-        stretch = points[i + 1] - points[i];
-        return points[i] + stretch * (into / meiduanchngdu[i]);
+        findPosAndDistByDist(dist, out var pos, out _);
+        return pos;
+    }
+
+    /// <summary><paramref name="dv"/> runs from the waypoint before that position to the one after it.</summary>
+    public void findPosAndDistByDist(float a, out Vector3 pos, out Vector3 dv)
+    {
+        jisuanpath(a, out int i, out float into);
+        dv = points[i + 1] - points[i];
+        pos = points[i] + dv * (into / meiduanchngdu[i]);
     }
 }

@@ -189,7 +189,7 @@ public sealed partial class scenesManager
             }
         }
 
-        public Vector3 getWPos() => myteam.Path.PositionAt(pathdist);
+        public Vector3 getWPos() => myteam.Path.findPosByDistance(pathdist);
 
         public override void Die()
         {
@@ -199,8 +199,9 @@ public sealed partial class scenesManager
         internal override void TakeModel(Node model)
         {
             base.TakeModel(model);
-            model.Position = myteam.Path.PositionAt(pathdist, out var heading);
-            am!.XZFaceTo(model.Position + heading);
+            myteam.Path.findPosAndDistByDist(pathdist, out var place, out var heading);
+            model.Position = place;
+            am!.XZFaceTo(place + heading);
         }
     }
 }

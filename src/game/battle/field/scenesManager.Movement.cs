@@ -10,9 +10,11 @@ public sealed partial class scenesManager
     public path_segment[] mSegments2 => mTeam2.Path.Segments;
 
     /// <summary>A place on this player's path (team 0) or on the other.</summary>
-    public void findPosByDist(float a, uint team, out Vector3 pos, out Vector3 dv) => pos = (team == 0 ? mTeam1 : mTeam2).Path.PositionAt(a, out dv);
+    public void findPosByDist(float a, uint team, out Vector3 pos, out Vector3 dv) =>
+        (team == 0 ? mTeam1 : mTeam2).Path.findPosAndDistByDist(a, out pos, out dv);
 
-    public void findPosAndDirByDist(float dist, Hero who, out Vector3 pos, out Vector3 dv) => pos = who.myteam.Path.PositionAt(dist, out dv);
+    public void findPosAndDirByDist(float dist, Hero who, out Vector3 pos, out Vector3 dv) =>
+        who.myteam.Path.findPosAndDistByDist(dist, out pos, out dv);
 
     public void UpdateMonsterPosition()
     {
@@ -77,7 +79,7 @@ public sealed partial class scenesManager
     {
         if (findEntity(push.eid) is not { } entity) return;
         SetLives(entity.myteam, push.lifec);
-        Effect.Play("eff/life_lost", entity.myteam.Path.PositionAt(float.MaxValue), 2);
+        Effect.Play("eff/life_lost", entity.myteam.Path.findPosByDistance(float.MaxValue), 2);
         entity.Destroy();
     }
 
