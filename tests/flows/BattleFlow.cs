@@ -80,6 +80,6 @@ public sealed class BattleFlow
         game.Until("scenesManager", 30);
         Assert.Equal((board, 30), (game.Text("scenesManager.mTeam1.Layout"), game.Int("UIatking.SummonCost")));
         Assert.InRange(game.Int("SpCollect.CurSp"), energy, 1000);
-        game.GiveUp();
+        game.LeaveBattle();
     }
 }

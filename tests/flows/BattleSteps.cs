@@ -3,7 +3,9 @@ namespace Hedgehold.Tests;
 public static class BattleSteps
 {
     /// <summary>From the lobby onto the field of a quick versus match.</summary>
-    public static GameRun StartVersus(this GameRun game) => game.QuickMatch();
+    public static GameRun StartVersus(this GameRun game) => game.StartQuickMatch("UIfightmainpage.fightBtn");
+
+    public static GameRun StartCoop(this GameRun game) => game.StartQuickMatch("UIfightmainpage.xietongBtn");
 
     public static bool InBattle(this GameRun game) => game.Is("scenesManager");
 
@@ -45,6 +47,15 @@ public static class BattleSteps
         }
     }
 
+    /// <summary>Gives a versus battle up, through the exit button and its question.</summary>
+    public static GameRun LeaveBattle(this GameRun game)
+    {
+        game.Tap("UIatking.btnExit");
+        game.Tap("TipsAlert.mBtnTips1");
+        game.Until("UIjiesuan");
+        return game;
+    }
+
     /// <summary>From the result of a versus battle, past its rewards, back to the lobby.</summary>
     public static GameRun CloseResult(this GameRun game)
     {
@@ -68,6 +79,14 @@ public static class BattleSteps
 
     /// <summary>A stand of the player's board, from 0, as a target of the driver.</summary>
     public static string Stand(int stand) => $"scenesManager.creatheroPoints1[{stand}]";
+
+    static GameRun StartQuickMatch(this GameRun game, string button)
+    {
+        game.Tap(button);
+        game.Tap("AlertFight.PipeiBtn");
+        game.Until("scenesManager", 20);
+        return game;
+    }
 
     static int LevelCost(this GameRun game, int slot) => game.Int($"UIatking.myHeroSlot[{slot}].Cost") is > 0 and var cost ? cost : int.MaxValue;
 
