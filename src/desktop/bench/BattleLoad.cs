@@ -18,8 +18,8 @@ sealed class BattleLoad : Component
         var (scene, kinds) = (Node.Get<scenesManager>(), HeroSD.inst.records);
         for (int i = 0; i < Heroes; i++)
         {
-            var (team, stand) = (i % 2 == 0 ? scene.mTeam1 : scene.mTeam2, i / 2);
-            scene.CreateHero(team, stand / scenesManager.Columns, stand % scenesManager.Columns, kinds[i % kinds.Length].id, FirstHero + (uint)i, 1 + i % 7);
+            var (row, col) = Math.DivRem(i / 2, scenesManager.Columns);
+            scene.CreateHero(i % 2 == 0 ? scene.mTeam1 : scene.mTeam2, row, col, kinds[i % kinds.Length].id, FirstHero + (uint)i, 1 + i % 7);
         }
         monsters = [.. Enumerable.Range(0, monsterCount).Select(i =>
             scene.CreateMonster(1 + i / 2 % PestKinds, 1 + (uint)i % 2, 1.2f, HitPoints, FirstMonster + (uint)i, 30f * i / monsterCount)!)];

@@ -12,7 +12,8 @@ public sealed class AtypesSD : dbtable<AtypesSD, AtypesSD.Record>
         public float life;
     }
 
-    public static string? SelectEff(int at, int asize) => inst.find(at) is { } row ? asize switch { 2 => row.eff2, 1 => row.eff1, _ => row.eff0 } : null;
+    public static string? SelectEff(int at, int asize) =>
+        inst.find(at) is { } row ? asize switch { 2 => row.eff2, 1 => row.eff1, _ => row.eff0 } : null;
 
     public static float LifeTime(int at) => inst.find(at)?.life ?? 0;
 

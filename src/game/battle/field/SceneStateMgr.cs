@@ -43,7 +43,8 @@ public sealed class SceneStateMgr : Component
         else if (AtypesSD.SelectEff(AttackType.GlobalSlow, 0) is { } template)
         {
             var scene = Node.Get<scenesManager>();
-            (GlobalDecMoveSpeedEffs[side] = Templates.Create(template)).Position = (side == 0 ? scene.creatheroPoints1 : scene.creatheroPoints2)[MiddleStand].Position;
+            var stands = side == 0 ? scene.creatheroPoints1 : scene.creatheroPoints2;
+            (GlobalDecMoveSpeedEffs[side] = Templates.Create(template)).Position = stands[MiddleStand].Position;
         }
     }
 

@@ -63,7 +63,8 @@ public sealed partial class scenesManager
         if (AttackType.IsLasting(atype))
             model.behitEffs[atype] = Effect.Attach(AtypesSD.SelectEff(atype, monster.sd.asize), model.behitPoint);
         else if (atype == AttackType.Plain && atker != null)
-            model.behitEffs[atype] = Effect.Attach(monster.sd.asize != 0 ? atker.sd.behitEff1 : atker.sd.behitEff0, model.behitPoint, PlainHitSeconds);
+            model.behitEffs[atype] =
+                Effect.Attach(monster.sd.asize != 0 ? atker.sd.behitEff1 : atker.sd.behitEff0, model.behitPoint, PlainHitSeconds);
         else if (AttackType.IsBlow(atype))
             ShowTimedEffect(monster, model, atype);
         else if (atype == AttackType.Lightning && ShowTimedEffect(monster, model, atype) && atker?.myteam == monster.myteam)

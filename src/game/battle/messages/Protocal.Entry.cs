@@ -229,7 +229,8 @@ public static partial class Protocal
             {
                 public uint eid, sid, stars, row, col;
 
-                public void read(ByteStream sr) => (eid, sid, stars, row, col) = (sr.readu32(), sr.readu32(), sr.readu32(), sr.readu32(), sr.readu32());
+                public void read(ByteStream sr) =>
+                    (eid, sid, stars, row, col) = (sr.readu32(), sr.readu32(), sr.readu32(), sr.readu32(), sr.readu32());
             }
 
             public struct monster : IReadable
@@ -237,7 +238,8 @@ public static partial class Protocal
                 public uint sid, eid, hp;
                 public float dist, mspeed;
 
-                public void read(ByteStream sr) => (sid, eid, dist, hp, mspeed) = (sr.readu32(), sr.readu32(), sr.readfloat(), sr.readu32(), sr.readfloat());
+                public void read(ByteStream sr) =>
+                    (sid, eid, dist, hp, mspeed) = (sr.readu32(), sr.readu32(), sr.readfloat(), sr.readu32(), sr.readfloat());
             }
         }
     }
