@@ -22,6 +22,7 @@ static class Client
 
         using var calendar = new GameCalendar(options);
         using var window = options.Headless ? null : Window.Open();
+        if (window != null) Screenshot.Grab = window.Capture;
         using var sound = options.Headless ? null : SoundDevice.TryOpen();
         var loop = new FrameLoop(window, calendar, options.Stepped);
         using var server = loop.EmbeddedServer = options.Server == null ? LocalHost.Embed(options, loop, SteppedSeed) : null;

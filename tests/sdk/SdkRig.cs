@@ -74,6 +74,9 @@ public abstract class SdkRig : IDisposable
         SDKData.Forget();
         SDKSystemInfo.Forget();
         KorvelanString.Forget();
+        KorvelAnalytics.Forget();
+        FirebaseHelper.Forget();
+        KorvelAdMob.Forget();
         DesktopPhone.Install();
         Phone.CreateWebView = () => View = new RecordingWebView();
         Requests.Clear();

@@ -21,6 +21,7 @@ public sealed class Commands(IDriverHost host)
             case "wait": RunUntil(() => false, Seconds(argument)); break;
             case "until": Until(argument); break;
             case "get": return Describe(Paths.Follow(argument));
+            case "call": Paths.Call(argument); Frames(2); break;
             case "texts": return Targets.TextsOnScreen().Select(text => text.Plain).ToArray();
             case "shot": host.Shot(argument); break;
             case "pause": host.Suspend((float)Seconds(argument)); Frames(1); break;

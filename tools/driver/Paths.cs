@@ -23,7 +23,31 @@ static class Paths
         return value;
     }
 
+    /// <summary>
+    /// "PATH.Method argument ...": the way to what no button leads to. Arguments left out are null, but an action does nothing.
+    /// </summary>
+    public static void Call(string line)
+    {
+        string[] words = line.Split(' ');
+        int dot = words[0].LastIndexOf('.');
+        if (dot < 0) throw new DriverException("call takes a path to a method");
+        var (path, name) = (words[0][..dot], words[0][(dot + 1)..]);
+        object? owner = Follow(path);
+        var method = (owner?.GetType() ?? classes[path].FirstOrDefault())?.GetMethods()
+            .Where(method => method.Name == name && (method.IsStatic || owner != null) && method.GetParameters().Length >= words.Length - 1)
+            .MinBy(method => method.GetParameters().Length) ?? throw new DriverException($"{path} has no {name}");
+        try { method.Invoke(owner, [.. method.GetParameters().Select(wanted => Argument(wanted.ParameterType, words.ElementAtOrDefault(wanted.Position + 1)))]); }
+        catch (Exception failure) when (failure is TargetInvocationException or ArgumentException or NotSupportedException)
+        {
+            throw new DriverException($"{words[0]} failed: {failure.GetBaseException().Message}");
+        }
+    }
+
     public static Node? NodeOf(object? value) => value as Node ?? (value as Component)?.Node;
+
+    static object? Argument(Type type, string? word) => word != null
+        ? System.ComponentModel.TypeDescriptor.GetConverter(type).ConvertFromInvariantString(word)
+        : type == typeof(Action) ? static () => { } : null;
 
     static object? InstanceOf(Type type) => TryMember(type, null, "inst", out object? single)
         ? single

@@ -13,5 +13,18 @@ static class DesktopPhone
         Phone.Facebook = new TestFacebook();
         Phone.Google = new TestGoogleSignIn();
         Phone.CreateWebView = () => PhoneScreen.Create<WebView>("phone/web/view", PhoneLayer.Pages);
+        Phone.Proxy = new DesktopProxy();
+        Phone.Activity = new DesktopActivity();
+        Phone.CreateAlertMessage = () => new DesktopAlert();
+        Phone.CreateSocialWorker = () => new DesktopChooser();
+        Phone.ScreenRecordHelper = new FrameRecorder();
+        Phone.Ads = new TestAdNetwork();
+        Phone.Push = new PushInbox();
+        Phone.Pinger = new DesktopPinger();
+        Phone.AppEvents = new LoggedAppEvents();
+        Phone.Attribution = new LoggedAttribution();
+        Phone.AppServices = new LoggedAppServices();
+        Phone.EngineAnalytics = new LoggedEngineAnalytics();
+        Templates.Register(typeof(Phone).Assembly);
     }
 }

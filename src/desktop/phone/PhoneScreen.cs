@@ -8,13 +8,27 @@ static class PhoneScreen
 {
     static Node? canvas;
 
-    public static T Create<T>(string template, PhoneLayer layer) where T : Component
+    /// <summary>The component that runs the stand-ins' timers.</summary>
+    public static Component Timers => Root.Get<Canvas>();
+
+    static Node Root
     {
-        if (!canvas)
+        get
         {
+            if (canvas) return canvas;
             canvas = Templates.Create("phone/screen");
             canvas.KeepAcrossScenes();
+            return canvas;
         }
-        return Templates.Create<T>(template, canvas[(int)layer]);
+    }
+
+    public static T Create<T>(string template, PhoneLayer layer) where T : Component => Templates.Create<T>(template, Root[(int)layer]);
+
+    /// <summary>Takes something off the screen at once, and for good.</summary>
+    public static void Dismiss(this Component? shown)
+    {
+        if (!shown) return;
+        shown.Hide();
+        shown.Node.Destroy();
     }
 }

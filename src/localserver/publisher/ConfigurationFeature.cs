@@ -11,6 +11,11 @@ sealed class ConfigurationFeature : PublisherFeature
     {
         Route("/check.jsp", _ => new WebReply(200, "OK"));
         Signed("/m_get_promo_info.shtml", _ => Result(Success, Configuration()));
+        Signed("/getSDKBanner.shtml", request => Result(Success, Listed("banners", request)));
+        Signed("/getFtMenu.shtml", request => Result(Success, Listed("menu", request)));
+        Route("/CheckEnv", request => HashFits(request, ["gamecode", "platform", "time", "version"])
+            ? Result(Success, World.Setting("server.testVersions").Split(' ').Contains(request["version"]) ? 1 : 0)
+            : Result(BadHash, 0));
         Signed("/checkLanguage.shtml", request => Result(Success, PublisherTexts.Codes[LanguageFor(request)]));
         Signed("/resourceLanguage.shtml", request => Result(Success, Resources(PublisherTexts.Find(request["language"], request.Language))));
     }
@@ -26,7 +31,23 @@ sealed class ConfigurationFeature : PublisherFeature
         configuration["term"] = new JsonObject { ["enable"] = terms == "" ? "false" : "true", ["Version"] = terms };
         configuration["UpdateNotify"]!["GoogleVersion"] = World.Setting("server.latestVersion");
         configuration["UpdateNotify"]!["OfficialApkVersion"] = World.Setting("server.latestVersion");
+        configuration["Banner"] = new JsonObject { ["enable"] = World.Setting("server.loginBanner") };
         return configuration;
+    }
+
+    /// <summary>The rows of content/publisher/NAME.json, whose "title" and "text" are keys of texts.</summary>
+    JsonArray Listed(string name, WebRequest request)
+    {
+        int language = PublisherTexts.Find(request["language"], request.Language);
+        var rows = JsonNode.Parse(File.ReadAllText(Path.Combine(Publisher.Folder, name + ".json")).Replace("{host}", World.Setting("publisher.loginHost")))!;
+        foreach (var row in rows.AsArray())
+        {
+            foreach (string field in (string[])["title", "text"])
+            {
+                if (row![field] is { } key) row[field] = Publisher.Texts.Get($"{key}", language);
+            }
+        }
+        return rows.AsArray();
     }
 
     JsonObject Resources(int language)

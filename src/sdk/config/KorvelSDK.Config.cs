@@ -38,7 +38,7 @@ public sealed partial class KorvelSDK
         yield return Wait.Seconds(ReloadDelay);
         bool menuWasShown = MenuShown;
         ShowFloatingMenu(false);
-        // LATER(SDKFloatingMenu): _sdkFloatingMenu.ResetBannerAndMenu();
+        _sdkFloatingMenu.ResetBannerAndMenu();
         yield return isCheckLanguage ? CheckLanguage(needCallback) : LoadTexts(needCallback);
         yield return LoadMenuAndBanner();
         yield return null;
@@ -46,10 +46,9 @@ public sealed partial class KorvelSDK
         OnChangeLanguage?.Invoke(SDKData.UserSelectLanguage);
     }
 
-    // LATER(SDKFloatingMenu): pass _sdkFloatingMenu.SetUpMenu and _sdkFloatingMenu.SetUpBanner.
-    public IEnumerator GetMenuInfoFromServer(string url) => LoadForMenu("GetMenuInfoFromServer", url, null);
+    public IEnumerator GetMenuInfoFromServer(string url) => LoadForMenu("GetMenuInfoFromServer", url, _sdkFloatingMenu.SetUpMenu);
 
-    public IEnumerator GetBannerInfoFromServer(string url) => LoadForMenu("GetBannerInfoFromServer", url, null);
+    public IEnumerator GetBannerInfoFromServer(string url) => LoadForMenu("GetBannerInfoFromServer", url, _sdkFloatingMenu.SetUpBanner);
 
     IEnumerator LoadMenuAndBanner()
     {
@@ -57,13 +56,13 @@ public sealed partial class KorvelSDK
         if (bannerEnable) yield return GetBannerInfoFromServer(SDKData.GetURL(KXP.GET_BANNER_INFO));
     }
 
-    static IEnumerator LoadForMenu(string step, string url, Action<string>? setUp)
+    static IEnumerator LoadForMenu(string step, string url, Action<string> setUp)
     {
         var request = PostSigned(step, url, new() { ["language"] = SDKData.UserSelectLanguage });
         yield return request;
         if (!Arrived(step, request.Result)) yield break;
         log(step + " return json data success,return ");
-        setUp?.Invoke(request.Result.Text);
+        setUp(request.Result.Text);
     }
 
     void Apply(PromoteInfoDetail config)
@@ -77,12 +76,12 @@ public sealed partial class KorvelSDK
         SDKData.SetGoogleSignInClientID(config.Firebase.ClientId ?? "");
         var social = new FacebookOptions(Cookie: true, Logging: true, Status: true, FrictionlessRequests: true, "en_US");
         Phone.Facebook.Init(SDKData.GetFB(FBData.GAME_APP_ID), social, OnHideGame);
-        // LATER(SDKShare): _sdkShare.Initialize(config);
+        _sdkShare.Initialize(config);
         if (config.UpdateNotify is { } update) ApplyUpdateNotice(update);
         if (config.term is { enable: not null, Version: { } version } term) ApplyTerms(term.enable, version);
         if (config.ping is { enable: not null } ping) ApplyPing(ping);
-        // LATER(KorvelAnalytics): KorvelAnalytics.Initialize(config);
-        // LATER(KorvelAdMob): if config.AdMob is on, initialise KorvelAdMob with SDKData.TestMode and config.AdMob.
+        KorvelAnalytics.Initialize(config);
+        if (config.AdMob is { IsOn: true }) KorvelAdMob.Initialize(SDKData.TestMode, config.AdMob);
         menuEnable = config.FloatingMenu is { IsOn: true };
         bannerEnable = config.Banner is { IsOn: true };
     }
@@ -122,7 +121,7 @@ public sealed partial class KorvelSDK
             SDKData.KXpingGameList.Add(site);
         }
         log($"SDKData.KXpingLogInterval={SDKData.KXpingLogInterval}, ping.enableLog={logging}");
-        // LATER(CheckPingAndLog): CheckPingAndLog(SDKData.KXpingLogEnable);
+        CheckPingAndLog(SDKData.KXpingLogEnable);
     }
 
     static Task<HttpReply> PostSigned(string step, string url, FormFields extra)

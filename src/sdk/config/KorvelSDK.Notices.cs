@@ -1,4 +1,5 @@
 using System.Globalization;
+using static Hedgehold.Sdk.KorvelanString;
 
 namespace Hedgehold.Sdk;
 
@@ -17,7 +18,7 @@ public sealed partial class KorvelSDK
             checkUserAccept();
             return;
         }
-        // LATER(SDKAlertMessage): _sdkAlertMessage.ShowMessageYESNO(GetLang(LANG_FindNewVer), "YES", "NO", OnUpdateNotifyResult);
+        _sdkAlertMessage.ShowMessageYESNO(GetLang(LANG_FindNewVer), "YES", "NO", OnUpdateNotifyResult);
     }
 
     public void OnUpdateNotifyResult(bool yes)
@@ -40,8 +41,8 @@ public sealed partial class KorvelSDK
             log("showTermsAndPrivacy: promoinfo disable");
             return;
         }
-        // LATER(SDKAlertMessage): _sdkAlertMessage.ShowInfoAccept(GetLang of LANG_TermPolicyTitle, LANG_Notify_TermPolicyGuide, LANG_Agree,
-        //   LANG_TermService, LANG_Privacy_Policy, OnTermsNotifyResult);
+        _sdkAlertMessage.ShowInfoAccept(GetLang(LANG_TermPolicyTitle), GetLang(LANG_Notify_TermPolicyGuide), GetLang(LANG_Agree),
+            GetLang(LANG_TermService), GetLang(LANG_Privacy_Policy), OnTermsNotifyResult);
     }
 
     public void OnTermsNotifyResult(int button)

@@ -15,7 +15,7 @@ public sealed class PromoteInfoDetail
     public required PromoteInfoAppsFly AppsFlyer;
     public required PromoteInfoGameAnalytics GameAnalytics;
     public required PromoteInfoFirebase Firebase;
-    // LATER(KorvelAdMob): public PromoteInfoAdMob? AdMob;
+    public PromoteInfoAdMob? AdMob;
     public PromoteInfoBrisvane? Brisvane;
     public PromoteInfoUpdateNotify? UpdateNotify;
     public PromoteInfoFloatingMenu? FloatingMenu;

@@ -12,6 +12,9 @@ public sealed class KorvelSetting
 
     public string packageVersion = "0";
 
+    /// <summary>The templates that carry the attribution listener and the event-analytics client.</summary>
+    public string appsFlyerTemplate = "phone/analytics/attribution", thinkingTemplate = "phone/analytics/events";
+
     /// <summary>Null when the settings lack one of the keys.</summary>
     public static KorvelSetting? Load()
     {

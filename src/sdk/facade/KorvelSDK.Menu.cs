@@ -1,27 +1,26 @@
 namespace Hedgehold.Sdk;
 
-// The floating menu steps aside for pages, prompts and purchases.
+// The floating menu steps aside for pages, prompts, purchases and advertisements.
 public sealed partial class KorvelSDK
 {
-    // LATER(SDKFloatingMenu): _sdkFloatingMenu.bIsShow
-    bool MenuShown => false;
+    SDKFloatingMenu _sdkFloatingMenu = null!;
 
-    // LATER(SDKFloatingMenu): also ShowFloatingMenu(isShow, isRight, positionY, alpha).
-    public void ShowFloatingMenu(bool isShow)
-    {
-        // LATER(SDKFloatingMenu): _sdkFloatingMenu.ToggleMenu(isShow);
-    }
+    bool MenuShown => _sdkFloatingMenu is { bIsShow: true };
 
-    /// <summary>Hides a shown menu until the page or the purchase ends.</summary>
-    void PutMenuAway()
+    public void ShowFloatingMenu(bool isShow) => _sdkFloatingMenu?.ToggleMenu(isShow);
+
+    public void ShowFloatingMenu(bool isShow, bool isRight, float positionY, float alpha) => _sdkFloatingMenu?.ToggleMenu(isShow, isRight, positionY, alpha);
+
+    /// <summary>Hides a shown menu until the page, the purchase or the advertisement ends.</summary>
+    internal void PutMenuAway()
     {
         if (!MenuShown) return;
         ShowFloatingMenu(false);
-        // LATER(SDKFloatingMenu): _sdkFloatingMenu.bShowMenuAfterWebview = true;
+        _sdkFloatingMenu.bShowMenuAfterWebview = true;
     }
 
-    void ShowMenuIfPutAway()
+    internal void ShowMenuIfPutAway()
     {
-        // LATER(SDKFloatingMenu): if (_sdkFloatingMenu.bShowMenuAfterWebview) ShowFloatingMenu(true);
+        if (_sdkFloatingMenu is { bShowMenuAfterWebview: true }) ShowFloatingMenu(true);
     }
 }

@@ -1,3 +1,5 @@
+using static Hedgehold.Sdk.KorvelanString;
+
 namespace Hedgehold.Sdk;
 
 // The network-check dialog.
@@ -14,22 +16,22 @@ public sealed partial class KorvelSDK
 
     public void OnNetworkChkResult(int button)
     {
-        // LATER(CheckConnectQuality): if (button == DiagnoseButton) After(0, CheckConnectQuality);
+        if (button == DiagnoseButton) After(0, CheckConnectQuality);
         if (button != CloseButton) return;
-        network.isPingGUIshow = false;
-        // LATER(CheckConnectQuality): network.closeNetworkCheck() in place of the line above; Cancel(CheckConnectQuality);
+        network.closeNetworkCheck();
+        Cancel(CheckConnectQuality);
     }
 
     /// <summary>Fills the dialog with the three average delays, in milliseconds.</summary>
-    public void setShowNetworkChk(int pingInternet, int pingLogin, int pingGame)
-    {
-        // LATER(SDKAlertMessage): _sdkAlertMessage.SetNetworkChkRes(the three delays as text, their setPingLevel, their setPingColor);
-    }
+    public void setShowNetworkChk(int pingInternet, int pingLogin, int pingGame) =>
+        _sdkAlertMessage.SetNetworkChkRes(RowOf(pingInternet), RowOf(pingLogin), RowOf(pingGame));
+
+    static NetworkCheckRow RowOf(int ping) => new($"{ping}", KorvelNetwork.setPingLevel(ping), KorvelNetwork.setPingColor(ping));
 
     void ShowNetworkDialog()
     {
         network.isPingGUIshow = true;
-        // LATER(SDKAlertMessage): _sdkAlertMessage.ShowNetworkCheck(GetLang of LANG_Title_NetTool, LANG_InternetConnection, LANG_LoginConnection,
-        //   LANG_GameConnection, LANG_DiagnosticButton, LANG_Notify_Diagnostic, LANG_Cancel, OnNetworkChkResult);
+        _sdkAlertMessage.ShowNetworkCheck(GetLang(LANG_Title_NetTool), GetLang(LANG_InternetConnection), GetLang(LANG_LoginConnection),
+            GetLang(LANG_GameConnection), GetLang(LANG_DiagnosticButton), GetLang(LANG_Notify_Diagnostic), GetLang(LANG_Cancel), OnNetworkChkResult);
     }
 }

@@ -23,6 +23,8 @@ public sealed partial class KorvelSDK : Component
     IWebView _webView = null!;
     SDKIAP _sdkIAP = null!;
     SDKLanguage _sdkLanguage = null!;
+    SDKPushNotification? _sdkPush;
+    SDKProgressDialog _sdkProgressDialog = null!;
     AppleSignIn _appleSignIn = null!;
     KorvelNetwork network = null!;
 
@@ -73,12 +75,7 @@ public sealed partial class KorvelSDK : Component
         if (MayInit(gameCode, test, bThird, ownLanguage: true)) SetUp();
     }
 
-    // LATER(CheckEnv): Init(gameCode, int version, bThird, language) => CheckEnv(gameCode, version, bThird, language, Init), and without language.
-
-    public void CrashReporterInit()
-    {
-        // LATER(FirebaseHelper): start the crash reporter.
-    }
+    public void CrashReporterInit() => FirebaseHelper.WhenAvailable(Phone.AppServices.StartCrashReports);
 
     public string GetUserID() => SDKData.GetUserId();
 
@@ -100,10 +97,10 @@ public sealed partial class KorvelSDK : Component
 
     public void SetLinkRewardCallBack(Action? callback) => OnLinkReward = callback;
 
-    public void SetFCMTokenCallBack(Action<string> callback)
+    public void SetFCMTokenCallBack(ReceivedFCMTokenDelegate callback)
     {
-        if (!_sdkIAP) log("Set Push Callback too early");
-        // LATER(SDKPushNotification): test _sdkPush instead, and else _sdkPush.SetCallback(callback).
+        if (_sdkPush) _sdkPush.SetCallback(callback);
+        else log("Set Push Callback too early");
     }
 
     public void GooglePlayLogin() => Phone.Plugin.signInSilently();
@@ -134,14 +131,14 @@ public sealed partial class KorvelSDK : Component
     protected override void OnAppPause(bool paused)
     {
         if (paused) return;
-        // LATER(SDKShare): the bOnFansPage and bOnTwitter returns, each logging "reload FBComm".
+        ReturnToCommunity();
         if (bOnPlayResume)
         {
             log("resume from PlayStore");
             bOnPlayResume = false;
             checkUserAccept();
         }
-        // LATER(KorvelAnalytics): KorvelAnalytics.GoBackToApp();
+        KorvelAnalytics.GoBackToApp();
     }
 
     /// <summary>Repeating calls, such as the background ping, end with the component.</summary>
@@ -176,13 +173,13 @@ public sealed partial class KorvelSDK : Component
         _sdkIAP = Node.Add<SDKIAP>();
         _sdkIAP.OnIapSuccess += OnSDKIAPSuccess;
         _sdkIAP.OnIapFailed += OnSDKIAPFailed;
-        // LATER(SDKShare): _sdkShare = Node.Add<SDKShare>();
-        // LATER(SDKFloatingMenu): _sdkFloatingMenu = Node.Add<SDKFloatingMenu>();
+        _sdkShare = Node.Add<SDKShare>();
+        _sdkFloatingMenu = Node.Add<SDKFloatingMenu>();
         _sdkLanguage = Node.Add<SDKLanguage>();
-        // LATER(SDKPushNotification): _sdkPush = Node.Add<SDKPushNotification>();
-        // LATER(SDKProgressDialog): _sdkProgressDialog = Node.Add<SDKProgressDialog>();
-        // LATER(SDKPermission): AddPermissionAndAlertMessage(), and the facade's two AskPermission forms.
-        // LATER(SDKCapture): _sdkCapture = Node.Add<SDKCapture>(); _sdkCapture.SetUp(_sdkAlertMessage, _sdkPermission);
+        _sdkPush = Node.Add<SDKPushNotification>();
+        _sdkProgressDialog = Node.Add<SDKProgressDialog>();
+        AddPermissionAndAlertMessage();
+        Node.Add<SDKCapture>().SetUp(_sdkAlertMessage, _sdkPermission);
         _appleSignIn = Node.Add<AppleSignIn>();
         network = Node.Add<KorvelNetwork>();
         OnCloseWindow += CloseWindow;

@@ -24,8 +24,7 @@ public sealed partial class KorvelSDK
         OnLoginSuccess += onLoginSuccess;
         log("After Get Permission");
         PutMenuAway();
-        // LATER(SDKFloatingMenu): _sdkFloatingMenu.ShowBannerBeforeLogin() in place of the next line.
-        loginAfterBanner();
+        _sdkFloatingMenu.ShowBannerBeforeLogin();
     }
 
     public void loginAfterBanner() => IfReachable(() =>
@@ -43,12 +42,12 @@ public sealed partial class KorvelSDK
 
     public void OnLoginSuccessDefault(FormFields data, List<FormFields> recoverDepositList)
     {
-        // LATER(SDKFloatingMenu): _sdkFloatingMenu.SetUserNotHide();
+        _sdkFloatingMenu.SetUserNotHide();
         SDKData.SetUserId(data["userId"]);
         SDKData.SetUserName(data["userName"]);
         SDKData.KXLoginCookie = data["cookie"];
         SDKData.SetCleanKXLoginState(false);
-        // LATER(KorvelAnalytics): KorvelAnalytics.KXLoginFinish();
+        KorvelAnalytics.KXLoginFinish();
         HandleUpdateNotify();
     }
 

@@ -12,9 +12,9 @@ public sealed partial class KorvelNetwork
     internal static string Now => Korvelan.Util.getTimeStampSeconds().ToString();
 
     /// <summary>Adds the identity fields of an analytics record and their hash, which has no key.</summary>
-    public static FormFields addKorvelHash(FormFields form)
+    public static FormFields addKorvelHash(FormFields form, string? userId = null)
     {
-        string uid = SDKData.GetUserId(), time = Now;
+        string uid = userId ?? SDKData.GetUserId(), time = Now;
         return form.With(new FormFields
         {
             ["uid"] = uid,

@@ -36,7 +36,7 @@ public sealed partial class KorvelSDK
         {
             case ReceivedMessage_Open: OpenFromPage(message); break;
             case ReceivedMessage_Login: OnLoginMessage(message); break;
-            case ReceivedMessage_FbComm: break; // LATER(SDKShare): act on the community page's message.
+            case ReceivedMessage_FbComm: OnCommunityMessage(message); break;
             case ReceivedMessage_SelectLanguage: OnLanguageChosen(result); break;
             case ReceivedMessage_Billing when result == Success: OnApkBillingPaid(message); break;
             case ReceivedMessage_NotifySize when result == Success: Resize(message["message"].Split(',')); break;

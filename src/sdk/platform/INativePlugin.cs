@@ -1,8 +1,7 @@
 namespace Hedgehold.Sdk;
 
 /// <summary>The publisher's native plugin. A call that has an answer sends it later through <see cref="NativeMessages"/>.</summary>
-// LATER(SDKFloatingMenu): the dialog, permission, menu, banner, capture, recorder and share calls join this partial interface.
-public partial interface INativePlugin
+public interface INativePlugin
 {
     void log(string text);
 

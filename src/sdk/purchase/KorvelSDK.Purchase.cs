@@ -209,7 +209,8 @@ public sealed partial class KorvelSDK
 
     static void ReportPurchase(SDKIAPResponse response, int money, int total)
     {
-        // LATER(KorvelAnalytics): KorvelAnalytics.Purchase(response); KorvelAnalytics.WhaleEvent(total - money, total);
+        KorvelAnalytics.Purchase(response);
+        KorvelAnalytics.WhaleEvent(total - money, total);
     }
 
     void FailFinishing(string message)
@@ -221,16 +222,13 @@ public sealed partial class KorvelSDK
     void FailPurchase(string? code, string message) => OnPurchaseFailed?.Invoke(
         new SDKIAPResponse { result = -1, gameOrderId = currentGameOrderId, productID = currentProductId, errorCode = code, errorMsg = message });
 
-    void ShowProgress(string titleKey)
-    {
-        // LATER(SDKProgressDialog): _sdkProgressDialog.ShowProgressDialog(titleKey);
-    }
+    void ShowProgress(string titleKey) => _sdkProgressDialog.ShowProgressDialog(titleKey);
 
     void EndPurchase()
     {
         isPurchaseProcessing = false;
         if (!_sdkIAP) return;
-        // LATER(SDKProgressDialog): _sdkProgressDialog.DismissProgressDialog();
+        _sdkProgressDialog.DismissProgressDialog();
         ShowMenuIfPutAway();
     }
 }

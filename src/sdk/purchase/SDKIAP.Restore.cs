@@ -49,8 +49,8 @@ public sealed partial class SDKIAP
             point = form["point"],
             productID = form["pid"],
         };
-        // LATER(KorvelAnalytics): KorvelAnalytics.PurchaseForReStoring(response, form["uid"], form["sid"], form["rid"]);
-        // LATER(KorvelAnalytics): KorvelAnalytics.WhaleEventForReStoring(total - Korvelan.Util.ToInt(form["money"]), total, form["uid"], form["sid"], form["rid"]);
+        KorvelAnalytics.PurchaseForReStoring(response, form["uid"], form["sid"], form["rid"]);
+        KorvelAnalytics.WhaleEventForReStoring(total - Korvelan.Util.ToInt(form["money"]), total, form["uid"], form["sid"], form["rid"]);
     }
 
     void Consume(StoreProduct purchase, string? order)

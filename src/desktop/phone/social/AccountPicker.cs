@@ -50,8 +50,7 @@ sealed class AccountPicker : Component, IBackHandler
 
     void Pick(TestAccount? account)
     {
-        Hide();
-        Node.Destroy();
+        this.Dismiss();
         answer(account);
     }
 }

@@ -32,7 +32,7 @@ public partial class channel
     }
 
     /// <summary>The music comes back when the waiting tip gives up, should the advertisement never come.</summary>
-    void MuteMusic()
+    internal void MuteMusic()
     {
         if (AudioMgr.MusicEnable)
         {
@@ -48,7 +48,8 @@ public partial class channel
         if (AudioMgr.inst.n != 0) (AudioMgr.MusicEnable, AudioMgr.inst.n) = (true, 0);
     }
 
-    void EndAd()
+    /// <summary>Only music that the advertisement muted comes back.</summary>
+    internal void EndAd()
     {
         TipsAlert.inst.Hide();
         RestoreMusic();

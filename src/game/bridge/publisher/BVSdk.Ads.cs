@@ -1,15 +1,69 @@
+using Hedgehold.Sdk;
+
 namespace Hedgehold.Game;
 
 // Rewarded advertisements: one is always loading or loaded.
 public sealed partial class BVSdk
 {
+    const float AdPollSeconds = 0.05f, AdRetrySeconds = 5;
+
+    KorvelAdRewarded? rAd;
+    Action? onRewardedAd, onAdClosed;
+    Routine? adPoll;
+
+    /// <summary>Replaces any earlier request. No advertisement can be skipped, so <paramref name="onSkip"/> is never called.</summary>
     public void PlayAd(Action onReward, Action onClose, Action onSkip)
     {
-        // LATER(KorvelAdMob): keep the callbacks and show rAd once it has loaded, with one poll at a time; retry a failed load.
+        if (rAd == null) CreateKorvelAdMob();
+        (onRewardedAd, onAdClosed) = (onReward, onClose);
+        adPoll?.Stop();
+        adPoll = Run(ShowRewardedAd());
     }
 
     public void CreateKorvelAdMob()
     {
-        // LATER(KorvelAdMob): rAd = KorvelAdMob.RequestRewardedAd(0), its six handlers, and rAd.LoadAd().
+        Cancel(CreateKorvelAdMob);
+        rAd = KorvelAdMob.RequestRewardedAd(0);
+        if (rAd == null) return;
+        rAd.OnAdLoadedRewardedAd = () => Log.Info("獎勵廣告載入完成");
+        rAd.OnAdFailedLoadRewardedAd = onAdFailedLoadRewardedAd;
+        rAd.OnAdOpeningRewardedAd = () => Log.Info("當廣告顯示的時候觸發事件onAdOpeningRewardedAd");
+        rAd.OnAdFailedToShowRewardedAd = () => Log.Info("當廣告顯示失敗的時候觸發事件onAdFailedToShowRewardedAd");
+        rAd.OnAdClosedRewardedAd = onAdClosedRewardedAd;
+        rAd.OnAdRewarded = onAdRewarded;
+        rAd.LoadAd();
+    }
+
+    /// <summary>It gives up with the waiting tip, so that no advertisement opens over whatever the player has gone on to.</summary>
+    public IEnumerator ShowRewardedAd()
+    {
+        for (double limit = Clock.GameSeconds + TipsAlert.LimitSeconds; rAd != null && Clock.GameSeconds < limit;)
+        {
+            if (rAd.IsLoaded())
+            {
+                rAd.ShowAd();
+                yield break;
+            }
+            yield return Wait.Seconds(AdPollSeconds);
+        }
+    }
+
+    void onAdFailedLoadRewardedAd(string str)
+    {
+        Log.Error("插頁式廣告載入失敗，參數為失敗訊息" + str);
+        After(AdRetrySeconds, CreateKorvelAdMob);
+    }
+
+    void onAdRewarded(string type, double amount)
+    {
+        Log.Info($"當用戶看完獎勵廣告時觸發事件，參數為後台設定的獎勵字串，可用來判斷要發甚麼獎勵{type}{amount}");
+        Log.Guard(onRewardedAd);
+    }
+
+    void onAdClosedRewardedAd()
+    {
+        Log.Guard(onAdClosed);
+        Log.Info("當用戶關閉獎勵廣告時觸發事件onAdClosedRewardedAd");
+        CreateKorvelAdMob();
     }
 }

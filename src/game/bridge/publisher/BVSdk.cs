@@ -58,10 +58,7 @@ public sealed partial class BVSdk : Component
     /// <summary>The SDK refuses purchases and its service pages until it knows the role and the server.</summary>
     public void Delaylogin(string roleId, string roleName, int serverId)
     {
-        // LATER(KorvelAnalytics): KorvelAnalytics.LoginWithServerId(serverId, roleId, roleName) in place of the next three lines.
-        SDKData.SetServerId($"{serverId}");
-        SDKData.SetRoleId(roleId);
-        SDKData.SetRoleName(roleName);
+        KorvelAnalytics.LoginWithServerId(serverId, roleId, roleName);
         Log.Info("通知SDK登入的角色ID與伺服器");
     }
 
@@ -103,7 +100,20 @@ public sealed partial class BVSdk : Component
 
     public void AskRating(Action<bool>? delrat) => sdk.AskRating(1, delrat);
 
-    // LATER(SDKPermission): AndroidPromission(permission, msg1, msg2, no, yes, isImportant, delpro) => sdk.AskPermission(permission, msg1, msg2, yes, no, isImportant, delpro)
+    public void AndroidPromission(string permission, string msg1, string msg2, string no, string yes, bool isImportant, PermissionDelegate? delpro) =>
+        sdk.AskPermission(permission, msg1, msg2, yes, no, isImportant, delpro);
+
+    /// <summary>Every event goes out as a custom event; some also as one that the services know.</summary>
+    public void DataReport(string eventType, int value)
+    {
+        switch (eventType)
+        {
+            case define_analytics.CreateRole: KorvelAnalytics.CreateRole(); break;
+            case define_analytics.FinishTutorial: KorvelAnalytics.FinishTutorial("1"); break;
+            case define_analytics.RankSum: KorvelAnalytics.CustomEvent($"{eventType}{value}", value); break;
+        }
+        KorvelAnalytics.CustomEvent(eventType == define_analytics.PowerSum ? $"{eventType}{value}p" : eventType, value);
+    }
 
     // These two do nothing in this game.
     public void ApkBillingByAndroid(string producId) { }

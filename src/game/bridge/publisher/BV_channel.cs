@@ -56,7 +56,22 @@ public sealed partial class BV_channel : channel
 
     public override string get_appStore_url() => $"https://{Settings.Get("store.webHost")}/store/apps/details?id={Settings.Get("channel.packageId")}";
 
-    // LATER(define_analytics): the analytics hooks, each one BVSdk.DataReport call.
+    public override void createrole_data(roleinfo info) => sdk.DataReport(define_analytics.CreateRole, 0);
+
+    public override void finishiXSYD() => sdk.DataReport(define_analytics.FinishTutorial, 0);
+
+    /// <summary>Without an amount: <see cref="First_pay_money"/> reports that.</summary>
+    public override void firstpay_data() => sdk.DataReport(define_analytics.FirstPurchase, 0);
+
+    public override void First_pay_money(int money) => sdk.DataReport(define_analytics.FirstPurchase, money);
+
+    public override void buypailgold_data(int count) => sdk.DataReport(define_analytics.WhaleGdBarrel, count);
+
+    public override void firstpay_in_sixty_data() => sdk.DataReport(define_analytics.Loyalty1, 0);
+
+    public override void critLevel_data(int curCrit) => sdk.DataReport(define_analytics.PowerSum, curCrit * 100);
+
+    public override void buyreddragon_data(int count) => sdk.DataReport(define_analytics.RDragChest, 0);
 
     protected override void OnCreate()
     {

@@ -95,8 +95,8 @@ public sealed partial class UILogin : Component
     static void OnTooOld()
     {
         TipsAlert.inst.Hide();
-        // LATER(store-update page): if (channel.IsPublisher) show that page instead of the text below
-        TipsAlert.inst.DeadEnd("当前版本过低，请及时更新");
+        if (channel.IsPublisher) OpenAppstoreTip.inst.Show();
+        else TipsAlert.inst.DeadEnd("当前版本过低，请及时更新");
     }
 
     static void OnRefused(ByteStream tail)

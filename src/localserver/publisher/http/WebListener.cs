@@ -79,8 +79,11 @@ sealed class WebListener : IDisposable
         return new WebRequest(target, Encoding.UTF8.GetString(body), Header("Accept-Language") ?? "");
     }
 
-    static byte[] Encode(WebReply reply) => Encoding.UTF8.GetBytes(
-        $"HTTP/1.1 {reply.Status} {(HttpStatusCode)reply.Status}\r\nContent-Type: {reply.Type}; charset=utf-8\r\n"
-        + (reply.Location == null ? "" : $"Location: {reply.Location}\r\n")
-        + $"Content-Length: {Encoding.UTF8.GetByteCount(reply.Body)}\r\n\r\n{reply.Body}");
+    static byte[] Encode(WebReply reply)
+    {
+        byte[] body = reply.Bytes ?? Encoding.UTF8.GetBytes(reply.Body);
+        string head = $"HTTP/1.1 {reply.Status} {(HttpStatusCode)reply.Status}\r\nContent-Type: {reply.Type}; charset=utf-8\r\n"
+            + (reply.Location == null ? "" : $"Location: {reply.Location}\r\n") + $"Content-Length: {body.Length}\r\n\r\n";
+        return [.. Encoding.UTF8.GetBytes(head), .. body];
+    }
 }

@@ -36,6 +36,9 @@ sealed record WebReply(int Status, string Body, string Type = "text/plain", stri
 {
     static readonly JsonSerializerOptions readable = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
+    /// <summary>A body that is not text.</summary>
+    public byte[]? Bytes { get; init; }
+
     public static WebReply Json(JsonNode value) => new(200, value.ToJsonString(readable), "application/json");
 
     public static WebReply Html(string page) => new(200, page, "text/html");
