@@ -50,6 +50,18 @@ public sealed class ChestFlow
     }
 
     [Fact]
+    public void OnlyAnAdvertisementWatchedToItsEndTakesAnHourOff()
+    {
+        using var game = new GameRun("--channel publisher", "game.dataVersion: 1", "server.startingChests: 2").EnterLobby();
+        game.Tap(Slot);
+        game.Tap("baoxiangpage.mStartOnclickBtn");
+        game.Tap("baoxiangpage.mEndOnclickBtn_lg");
+        Assert.Equal("1h 59min", game.CancelAd().Text("baoxiangpage.mTimeDaojishi").Trim());
+        game.Tap("baoxiangpage.mEndOnclickBtn_lg");
+        Assert.Equal("0h 59min", game.WatchAd().Text("baoxiangpage.mTimeDaojishi").Trim());
+    }
+
+    [Fact]
     public void ALockedChestIsWaitedForAndSeedChestsOpenOneAfterAnother()
     {
         using var game = new GameRun("", "server.startingChests: 4", "server.startingCoopPoints: 85").EnterLobby();

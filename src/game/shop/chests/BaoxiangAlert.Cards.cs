@@ -19,6 +19,9 @@ public sealed partial class BaoxiangAlert
 
     List<Prize> prizes = [];
 
+    /// <summary>The cards still to come.</summary>
+    int mAllHeroCounts => prizes.Count - touchcounts;
+
     /// <param name="Hero">For hero cards, the hero with those cards counted.</param>
     sealed record Prize(Reward Reward, hero_pd? Hero = null, bool IsNew = false);
 
@@ -63,7 +66,7 @@ public sealed partial class BaoxiangAlert
         foreach (var picture in qualityLight) picture.Color = light;
         newHero.Active = prize.IsNew;
         CardsAddShow.Value = $"X{prize.Reward.Count}";
-        HeroCounts.Write(prizes.Count - touchcounts);
+        HeroCounts.Write(mAllHeroCounts);
         mSlotAni.Show();
         mSlotAni.Play("baoxiangslot");
     }

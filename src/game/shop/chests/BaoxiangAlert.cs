@@ -70,7 +70,7 @@ public sealed partial class BaoxiangAlert : Page
 
     public void OnclickShow()
     {
-        if (touchcounts < prizes.Count) ShowNextCard();
+        if (mAllHeroCounts > 0) ShowNextCard();
         else if (OnclickEnd) Close();
         else
         {

@@ -99,7 +99,8 @@ public sealed partial class baoxiangpage : SubPage
 
     static void OnCardPoolResult(tbox_h_result result)
     {
-        var rewards = new tbox_reward { heros = [.. result.heros.Select(hero => new tbox_reward.hero { sid = hero.heroid, cards = hero.cardCount })] };
+        var heroes = result.heros.Select(hero => new tbox_reward.hero { sid = hero.heroid, cards = hero.cardCount });
+        var rewards = new tbox_reward { heros = [.. heroes] };
         BaoxiangAlert.inst.OnOpenResult(new() { rewards = rewards, from = ChestFrom.Shop, boxidx = result.boxid }, cardpool: true);
     }
 

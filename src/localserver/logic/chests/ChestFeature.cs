@@ -55,7 +55,8 @@ public sealed class ChestFeature : Feature
     public override void FillLogin(Account account, LoginReply reply) =>
         reply.Chests = [.. account.Part<ChestSlots>().Slots.Select(slot => (slot.Chest, slot.UnlockStart))];
 
-    static Slot? FilledSlot(Account account, int index) => account.Part<ChestSlots>().Slots.ElementAtOrDefault(index) is { Chest: not 0 } slot ? slot : null;
+    static Slot? FilledSlot(Account account, int index) =>
+        account.Part<ChestSlots>().Slots.ElementAtOrDefault(index) is { Chest: not 0 } slot ? slot : null;
 
     bool IsReady(Slot slot) => slot.UnlockStart != 0 && Clock.Now - slot.UnlockStart >= Tables["TboxSD"].Get(slot.Chest).Int("opent");
 

@@ -13,10 +13,12 @@ public sealed record ChestLoot(IReadOnlyList<(int Sid, int Cards)> Heroes, int C
         {
             if (share == 0) continue;
             int cards = Math.Max(1, (int)(share * AtTier("hcc")));
-            var draws = Enumerable.Range(0, Math.Clamp(chest.Int($"hct{line}"), 1, cards)).Select(_ => book.Draw(Quality.Common + line, tier, random).Sid);
+            int kinds = Math.Clamp(chest.Int($"hct{line}"), 1, cards);
+            var draws = Enumerable.Range(0, kinds).Select(_ => book.Draw(Quality.Common + line, tier, random).Sid);
             heroes.AddRange(Deal(cards, [.. draws.Distinct()], random));
         }
-        if (chest.Int("hct3") != 0 || random.NextSingle() < chest.Float("hc_extral")) heroes.Add((book.Draw(Quality.Legendary, tier, random).Sid, 1));
+        bool legendary = chest.Int("hct3") != 0 || random.NextSingle() < chest.Float("hc_extral");
+        if (legendary) heroes.Add((book.Draw(Quality.Legendary, tier, random).Sid, 1));
         return new(heroes, AtTier("coin"), random.NextSingle() < chest.Float("ddr") ? chest.Int("diamonds") : 0);
     }
 
