@@ -101,10 +101,13 @@ public sealed class PublisherTests : IDisposable
 
     JsonNode Report(string uid, string oid, string purchase, string paidFor, string key = "local-stand-in-signing-key")
     {
-        string data = new IAPJsonGoogle { productId = Gems, purchaseToken = "t", developerPayload = new() { developerPayload = $$"""{"purchase":"{{paidFor}}"}""" } }.ToJson();
+        var payload = new IAPDeveloperPayloadGoogle { developerPayload = $$"""{"purchase":"{{paidFor}}"}""" };
+        string data = new IAPJsonGoogle { productId = Gems, purchaseToken = "t", developerPayload = payload }.ToJson();
         string signature = Convert.ToHexStringLower(HMACSHA256.HashData(Encoding.UTF8.GetBytes(key), Encoding.UTF8.GetBytes(data)));
-        return Json("/mobile/finishPurchase.shtml", $"gamecode=vd&sid=1&uid={uid}&oid={oid}&platform=Android&purchase={purchase}&pid={Gems}&money=100&point=80"
-            + $"&signatureData={Uri.EscapeDataString(data)}&signature={signature}&token=t&ip=ip&time=5&hash={Hash($"vd1{uid}{oid}Android{purchase}{Gems}10080ip5")}");
+        return Json("/mobile/finishPurchase.shtml",
+            $"gamecode=vd&sid=1&uid={uid}&oid={oid}&platform=Android&purchase={purchase}&pid={Gems}&money=100&point=80"
+            + $"&signatureData={Uri.EscapeDataString(data)}&signature={signature}&token=t&ip=ip&time=5"
+            + $"&hash={Hash($"vd1{uid}{oid}Android{purchase}{Gems}10080ip5")}");
     }
 
     WebReply Ask(string path, string body, string language = "en") =>

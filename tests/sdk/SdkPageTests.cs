@@ -24,7 +24,8 @@ public sealed class SdkPageTests : SdkRig
         Assert.Equal("https://vd-login.korvel.localhost/MobileStartV20.shtml?t=1", View.Url);
         Assert.Equal($"version=20&cookie=cookie-secret&cleanCookie=false&GameID=vd&{Common}", View.Body);
         Assert.DoesNotContain(Lines.Append(Prefs.GetString("KXLoginCookie")), line => line.Contains("-secret"));
-        if (!OperatingSystem.IsWindows()) Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Path.Combine(App.DataFolder, "login.key")));
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Path.Combine(App.DataFolder, "login.key")));
     }
 
     [Fact]

@@ -21,7 +21,8 @@ public sealed class SdkPurchaseTests : SdkRig
 
         Assert.Equal([$"gamecode=vd&sid=7&uid=kv-100001&oid=o1&pid={Gems}&platform=Android&ip=127.0.0.1&time=1700000000&hash=b4974691220ffd77720fb6e3cc511952"],
             BodiesTo(StartPurchase));
-        Assert.StartsWith($"gamecode=vd&sid=7&uid=kv-100001&oid=o1&platform=Android&purchase=KV1&pid={Gems}&money=150&point=80&signatureData=", BodiesTo(Finish).Single());
+        Assert.StartsWith($"gamecode=vd&sid=7&uid=kv-100001&oid=o1&platform=Android&purchase=KV1&pid={Gems}&money=150&point=80&signatureData=",
+            BodiesTo(Finish).Single());
         Assert.Equal((0, "KV1", 0, ""), (answers.Single().result, answers[0].platFormOrderId, Unconsumed, Prefs.GetString(Trace)));
         Assert.Equal("43a65f72548a39faa3c55d7fce8f5e86",
             KorvelSDK.MakeSuccessFormat(new() { oid = "o1", purchase = "KV1", pid = "gem", money = 150, point = 80 })["hash"]);
@@ -43,7 +44,8 @@ public sealed class SdkPurchaseTests : SdkRig
         Begin(Vip, "o2");
 
         var failure = answers[1];
-        Assert.Equal((-1, code, "o2", Vip, null, null), (failure.result, failure.errorCode, failure.gameOrderId, failure.productID, failure.platFormOrderId, failure.googlePlayToken));
+        Assert.Equal((-1, code, "o2", Vip, null, null),
+            (failure.result, failure.errorCode, failure.gameOrderId, failure.productID, failure.platFormOrderId, failure.googlePlayToken));
         Assert.StartsWith(message, failure.errorMsg);
     }
 

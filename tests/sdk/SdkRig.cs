@@ -118,7 +118,8 @@ public abstract class SdkRig : IDisposable
             string path = request.RequestUri!.AbsolutePath;
             rig.Requests.Enqueue((path, request.Content == null ? request.RequestUri.Query : await request.Content.ReadAsStringAsync(cancellation)));
             string? reply = rig.Replies.GetValueOrDefault(path);
-            return new HttpResponseMessage(reply == null ? HttpStatusCode.NotFound : HttpStatusCode.OK) { Content = new StringContent(reply ?? "gone") };
+            return new HttpResponseMessage(reply == null ? HttpStatusCode.NotFound : HttpStatusCode.OK)
+                { Content = new StringContent(reply ?? "gone") };
         }
     }
 }

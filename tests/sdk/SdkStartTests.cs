@@ -19,7 +19,8 @@ public sealed class SdkStartTests : SdkRig
 
         Assert.True(Sdk.isInit);
         Assert.Equal(["gamecode=vd&ostype=0&time=1700000000&version=20&hash=3a1fbe8aa7770f1e8e8c531218e3881f"], BodiesTo(Promo));
-        Assert.Equal(("en", "en_GB", "Fine", "TWD"), (SDKData.Language, SDKData.UserSelectLanguage_b, KorvelanString.GetLang(KorvelanString.LANG_Ok), SDKData.GetCurrency()));
+        Assert.Equal(("en", "en_GB", "Fine", "TWD"),
+            (SDKData.Language, SDKData.UserSelectLanguage_b, KorvelanString.GetLang(KorvelanString.LANG_Ok), SDKData.GetCurrency()));
         Assert.Equal((false, true, true, 3000), (Sdk.menuEnable, SDKData.KXtermsEnableFromKorvel, SDKData.KXpingGUIEnable, SDKData.KXpingTimeout));
         Assert.Equal([0, 150, 600, 1000], SDKData.KXpingPerformList);
         Assert.Equal(["localhost", "game"], SDKData.KXpingGameList);
@@ -98,7 +99,8 @@ public sealed class SdkStartTests : SdkRig
         SDKData.SetUserId("kv-100001");
         network.Get("https://data.korvel.localhost/plain", new() { ["a"] = "b c" }, a_bAddKorvelHash: true, null);
         Pass(0.1f);
-        Assert.Equal(["?&a=b%20c&uid=kv-100001&gamecode=vd&ostype=0&time=1700000000&version=20&hash=29a655fddaad57aa0c2f371014f3219e"], BodiesTo("/plain"));
+        Assert.Equal(["?&a=b%20c&uid=kv-100001&gamecode=vd&ostype=0&time=1700000000&version=20&hash=29a655fddaad57aa0c2f371014f3219e"],
+            BodiesTo("/plain"));
 
         static T Done<T>(Task<T> task) => task.IsCompleted ? task.Result : throw new InvalidOperationException("still waiting");
     }

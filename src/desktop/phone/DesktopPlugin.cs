@@ -26,7 +26,8 @@ sealed partial class DesktopPlugin : INativePlugin
 
     public string getTimeZoneGMT_Native() => $"GMT{DateTimeOffset.Now:zzz}";
 
-    public long getAppInstallTime_Native() => new DateTimeOffset(File.GetLastWriteTimeUtc(typeof(DesktopPlugin).Assembly.Location)).ToUnixTimeMilliseconds();
+    public long getAppInstallTime_Native() =>
+        new DateTimeOffset(File.GetLastWriteTimeUtc(typeof(DesktopPlugin).Assembly.Location)).ToUnixTimeMilliseconds();
 
     public void checkGooglePlayBilling(string objectName) => NativeMessages.Send(objectName, nameof(SDKIAP.CheckPLAYSuccess), "test store");
 

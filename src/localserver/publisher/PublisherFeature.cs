@@ -30,7 +30,8 @@ abstract class PublisherFeature : Feature
 
     /// <summary>A page for a member who is logged in.</summary>
     protected void MemberPage(string path, Func<WebRequest, Member, WebReply> answer) => ServicePage(path, (request, packet) =>
-        Members.ByCookie(request["cookie"]) is { } member && member.Id == $"{packet["uid"]}" ? answer(request, member) : Message("Service", BadParameters));
+        Members.ByCookie(request["cookie"]) is { } member && member.Id == $"{packet["uid"]}"
+            ? answer(request, member) : Message("Service", BadParameters));
 
     protected static bool HashFits(WebRequest request, string[] hashed, string key = "") => Publisher.SameText(request["hash"],
         Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(string.Concat(hashed.Select(name => request[name])) + key))));

@@ -26,7 +26,8 @@ public sealed partial class KorvelSDK
         if (!yes) return;
         bOnPlayResume = true;
         string package = Uri.EscapeDataString(SDKData.GetNotify(NotifyData.GOOGLE_PACKAGE_NAME));
-        OpenOutside(SDKData.IsThird ? SDKData.GetNotify(NotifyData.APK_URL) : $"https://{Settings.Get("store.webHost")}/store/apps/details?id={package}");
+        OpenOutside(SDKData.IsThird ? SDKData.GetNotify(NotifyData.APK_URL)
+            : $"https://{Settings.Get("store.webHost")}/store/apps/details?id={package}");
     }
 
     public void checkUserAccept()

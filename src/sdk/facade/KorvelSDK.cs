@@ -109,6 +109,9 @@ public sealed partial class KorvelSDK : Component
 
     public void OnHideGame(bool isGameShown) => Clock.TimeScale = isGameShown ? 1 : 0;
 
+    /// <summary>Nothing to check: the platform is a constant.</summary>
+    public void CheckOS() { }
+
     // These three belong to another kind of phone.
     public void GameCenterLogin() { }
 

@@ -48,7 +48,8 @@ public sealed partial class KorvelSDK
 
         string reply = request.Result.Text;
         if (SDKData.TestMode) log("LanguageResource return json: " + reply);
-        if (ReadOrToast<LanguageResourceInfoHeader>(step, reply) is { result: KorvelanResultCode.Success, message: { version: { } version, map: { } map } }
+        if (ReadOrToast<LanguageResourceInfoHeader>(step, reply)
+            is { result: KorvelanResultCode.Success, message: { version: { } version, map: { } map } }
             && version != SDKData.LanguageResVer)
         {
             SDKData.LanguageResVer = version;

@@ -55,7 +55,8 @@ public sealed partial class KorvelNetwork
             ["TimeZoneAbbreviation"] = TimeZoneAbbreviation,
             ["TimeZoneIdentifier"] = TimeZoneIdentifier,
         };
-        LogPlugin.log("getDefaultPostParams: " + string.Concat(form.Where(field => field.Key != "cookie").Select(field => $"{field.Key}={field.Value}\n")));
+        LogPlugin.log("getDefaultPostParams: "
+            + string.Concat(form.Where(field => field.Key != "cookie").Select(field => $"{field.Key}={field.Value}\n")));
         return form;
     }
 

@@ -50,7 +50,14 @@ public sealed partial class KorvelSDK
                 + $" {detail.info.Count} products");
             yield break;
         }
-        currentIAPPayInfo = new() { productid = item.productid, money = $"{item.money}", point = $"{item.point}", text = item.text, androidPublicKey = detail.key };
+        currentIAPPayInfo = new()
+        {
+            productid = item.productid,
+            money = $"{item.money}",
+            point = $"{item.point}",
+            text = item.text,
+            androidPublicKey = detail.key,
+        };
         Run(GetKorvelOrderId(SDKData.GetURL(KXP.PURCHASE_GET_KORVEL_ORDERID)));
     }
 
@@ -99,7 +106,8 @@ public sealed partial class KorvelSDK
         ShowProgress(TITLE_sync_google_order);
         network.Post<NotifyServerIAPResponse>(KXP.PURCHASE_NOTIFY_KORVEL_SUCCESS, MakeSuccessFormat(bean), reply =>
         {
-            if (reply is { result: KorvelanResultCode.Success } && reply.message == currentIAPResponse.platFormOrderId) FinishPurchase(reply, bean.money);
+            if (reply is { result: KorvelanResultCode.Success } && reply.message == currentIAPResponse.platFormOrderId)
+                FinishPurchase(reply, bean.money);
             else if (reply == null) FailFinishing("notify server IAP info failed,because networking met error");
             else FailFinishing("notify server IAP info success,but server return an error,detail is" + reply.message);
         }, FinishingResends);

@@ -89,7 +89,8 @@ sealed class TestStore : IStore, IStoreController
             title = product.Title,
             description = product.Description,
         };
-        var payload = new JsonObject { ["json"] = purchase.ToJson(), ["signature"] = StandInSignature.Of(purchase.ToJson()), ["skuDetails"] = details.ToJson() };
+        string signed = purchase.ToJson();
+        var payload = new JsonObject { ["json"] = signed, ["signature"] = StandInSignature.Of(signed), ["skuDetails"] = details.ToJson() };
         return new JsonObject { ["Store"] = "TestStore", ["TransactionID"] = purchase.orderId, ["Payload"] = payload.ToJsonString() }.ToJsonString();
     }
 }

@@ -64,7 +64,7 @@ sealed class WebSheet : Component
             case "h1" or "h2" or "h3": AddText("heading", element, parent, width); break;
             case "p" or "li" or "label": AddText(Is("error") ? "error" : Is("note") ? "note" : "paragraph", element, parent, width); break;
             case "img": SetPicture(Make("picture", element, parent, width)["Icon"], element); break;
-            case "a": AddControl(Is("button") ? "button" : "link", element, parent, width, () => Followed?.Invoke(element.GetAttribute("href") ?? "")); break;
+            case "a": AddControl(Is("button") ? "button" : "link", element, parent, width, () => Follow(element)); break;
             case "button": AddControl(Is("link") ? "link" : "button", element, parent, width, () => Submit(element)); break;
             case "input" when element.GetAttribute("type") != "hidden": AddInput(element, parent, width); break;
             case "input" or "script" or "style": break;
@@ -83,7 +83,8 @@ sealed class WebSheet : Component
         return node;
     }
 
-    static string Words(IElement? element) => string.Join(' ', (element?.TextContent ?? "").Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
+    static string Words(IElement? element) =>
+        string.Join(' ', (element?.TextContent ?? "").Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
 
     static void AddText(string block, IElement element, Node parent, float width)
     {
@@ -137,6 +138,8 @@ sealed class WebSheet : Component
         input.Value = element.GetAttribute("value") ?? "";
         input.Submitted += () => Submit(FormOf(element)?.GetElementsByTagName("button").FirstOrDefault() ?? element);
     }
+
+    void Follow(IElement link) => Followed?.Invoke(link.GetAttribute("href") ?? "");
 
     static IElement? FormOf(IElement element) => element.Ancestors<IHtmlFormElement>().FirstOrDefault();
 

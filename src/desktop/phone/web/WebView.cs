@@ -110,7 +110,8 @@ sealed class WebView : Component, IWebView, IBackHandler
     {
         if (WebMessage.Parse(target) is { } message) Deliver(message);
         else if (redirects > MostRedirects) Fail("Too many redirects");
-        else if (!Uri.TryCreate(address ?? new Uri("about:blank"), target, out var url) || url.Scheme != Uri.UriSchemeHttps) Fail("Only https pages can be shown");
+        else if (!Uri.TryCreate(address ?? new Uri("about:blank"), target, out var url) || url.Scheme != Uri.UriSchemeHttps)
+            Fail("Only https pages can be shown");
         else
         {
             if (DebuggingEnabled) Log.Info($"web view: {url.GetLeftPart(UriPartial.Path)}");

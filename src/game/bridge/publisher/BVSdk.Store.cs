@@ -32,7 +32,7 @@ public sealed partial class BVSdk
     /// <summary>The store's price as text, or null while it is not known.</summary>
     public string? GetPriceForId(string id)
     {
-        if (producInfoResult is not { Count: > 0 }) SelectItemDataByStore();
+        if (IsInit && producInfoResult is not { Count: > 0 }) SelectItemDataByStore();
         string? price = producInfoResult?.GetValueOrDefault(id)?["localizedPriceAndSymbol"];
         if (price == null) Log.Error(id + "is not find");
         else Log.Warning(id + "is find result：" + price);

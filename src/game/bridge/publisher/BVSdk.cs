@@ -66,7 +66,8 @@ public sealed partial class BVSdk : Component
     public IEnumerator LoginCheck()
     {
         var (uid, token) = (u_Data.userId ?? "", u_Data.loginToken ?? "");
-        var request = SdkHttp.Post($"https://{Settings.Get("publisher.loginTestHost")}/loginCheck.shtml", new() { ["uid"] = uid, ["loginToken"] = token });
+        var request = SdkHttp.Post($"https://{Settings.Get("publisher.loginTestHost")}/loginCheck.shtml",
+            new() { ["uid"] = uid, ["loginToken"] = token });
         yield return request;
         var answer = SdkJson.Read<ServerResponse>(request.Result.Text, out _);
         if (request.Result.Error is { } error) Log.Info(error);
@@ -131,7 +132,8 @@ public sealed partial class BVSdk : Component
     void onLoginSuccess(FormFields data, List<FormFields> recoverDepositList)
     {
         u_Data = new userData(data["userId"], data["loginToken"], data["userName"], data["cookie"]);
-        KorvelSDK.log("login success:" + string.Concat(data.Select(entry => $"{entry.Key}={(entry.Key is "loginToken" or "cookie" ? "" : entry.Value)} ")));
+        KorvelSDK.log("login success:"
+            + string.Concat(data.Select(entry => $"{entry.Key}={(entry.Key is "loginToken" or "cookie" ? "" : entry.Value)} ")));
         if (onLoginSuc == null) return;
         onLoginSuc(data["userId"], data["loginToken"]);
         Log.Info("Uid ====:" + u_Data.userId);

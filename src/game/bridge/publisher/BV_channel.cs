@@ -6,16 +6,16 @@ public sealed partial class BV_channel : channel
     const int English = 2;
     const string LoginCountKey = "loginCount";
 
-    BVSdk sdk = null!;
     int loginCount;
     SignInOffer? offer;
+
+    static BVSdk sdk => BVSdk.inst;
 
     public override void init()
     {
         Log.Info("Locallanguage============================" + Locallanguage);
         if (Locallanguage == 0) Locallanguage = English;
         Log.Info("============================Locallanguage" + Locallanguage);
-        sdk = BVSdk.inst;
         Run(initCall());
     }
 
@@ -46,7 +46,7 @@ public sealed partial class BV_channel : channel
 
     public override string get_ad_id() => sdk.GetAdvId();
 
-    public override void changelanguage(int index, Action clg) => BVSdk.inst.ChangeLanguage(index, clg);
+    public override void changelanguage(int index, Action clg) => sdk.ChangeLanguage(index, clg);
 
     public override void service() => sdk.CustomerService();
 

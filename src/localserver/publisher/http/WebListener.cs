@@ -51,7 +51,8 @@ sealed class WebListener : IDisposable
         try
         {
             await stream.AuthenticateAsServerAsync(new SslServerAuthenticationOptions { ServerCertificateContext = identity }, stopped.Token);
-            while (await Read(stream) is { } request && !stopped.IsCancellationRequested) await stream.WriteAsync(Encode(answer(request)), stopped.Token);
+            while (await Read(stream) is { } request && !stopped.IsCancellationRequested)
+                await stream.WriteAsync(Encode(answer(request)), stopped.Token);
         }
         catch (Exception failure) when (failure is IOException or AuthenticationException or OperationCanceledException)
         {
@@ -70,7 +71,8 @@ sealed class WebListener : IDisposable
             if (length == LongestHead || await stream.ReadAsync(head.AsMemory(length++, 1), stopped.Token) == 0) return null;
         }
         string[] lines = Encoding.Latin1.GetString(head, 0, length).Split("\r\n");
-        string? Header(string name) => Array.Find(lines, line => line.StartsWith(name + ":", StringComparison.OrdinalIgnoreCase))?[(name.Length + 1)..].Trim();
+        string? Header(string name) =>
+            Array.Find(lines, line => line.StartsWith(name + ":", StringComparison.OrdinalIgnoreCase))?[(name.Length + 1)..].Trim();
 
         if (lines[0].Split(' ') is not ["GET" or "POST", var target, _]) return null;
         if (!int.TryParse(Header("Content-Length") ?? "0", out int size) || size is < 0 or > LongestBody) return null;

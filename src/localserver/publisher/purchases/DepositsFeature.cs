@@ -29,12 +29,14 @@ sealed class DepositsFeature : PublisherFeature
 
     public override void Start()
     {
-        Signed("/m_get_pay_info.shtml", _ => Result(Success, new JsonObject { ["key"] = "test-store", ["info"] = new JsonArray([.. Products.Select(PayInfo)]) }));
+        Signed("/m_get_pay_info.shtml", _ =>
+            Result(Success, new JsonObject { ["key"] = "test-store", ["info"] = new JsonArray([.. Products.Select(PayInfo)]) }));
         Signed("/mobile/startPurchase.shtml", ["gamecode", "sid", "uid", "oid", "platform", "ip", "time"], request =>
             Problem(request["uid"], request["oid"], request["pid"]) is { } code
                 ? Result(code, "order refused")
                 : Result(Success, Open(request["uid"], request["oid"], request["pid"]).Id));
-        Signed("/mobile/finishPurchase.shtml", ["gamecode", "sid", "uid", "oid", "platform", "purchase", "pid", "money", "point", "ip", "time"], Finish);
+        Signed("/mobile/finishPurchase.shtml",
+            ["gamecode", "sid", "uid", "oid", "platform", "purchase", "pid", "money", "point", "ip", "time"], Finish);
         ServicePage("/apkBillingV20.shtml", PayOnPage);
         MemberPage("/mobile/sdkDepositHistoryV20.shtml", History);
     }
@@ -82,7 +84,8 @@ sealed class DepositsFeature : PublisherFeature
     /// <summary>A second report of the same payment gets the same answer and credits nothing.</summary>
     WebReply Finish(WebRequest request)
     {
-        var deposit = Deposits.Find(deposit => (deposit.Id, deposit.GameOrder, deposit.Member) == (request["purchase"], request["oid"], request["uid"]));
+        var deposit = Deposits.Find(deposit =>
+            (deposit.Id, deposit.GameOrder, deposit.Member) == (request["purchase"], request["oid"], request["uid"]));
         if (deposit == null) return Result(NoOrder, "unknown order");
         if ((deposit.Product, $"{deposit.Money}") != (request["pid"], request["money"])) return Result(WrongItem, "wrong product");
         if (!PaysFor(request, deposit)) return Result(BadReceipt, "wrong receipt");
@@ -118,13 +121,15 @@ sealed class DepositsFeature : PublisherFeature
         if (Problem(member, gameOrder, product) != null) return Message("Service", BadParameters);
         var deposit = Open(member, gameOrder, product);
         if (request["confirm"] == "") return Page(request, "billing", new() { ["price"] = Price(deposit.Money), ["order"] = deposit.Id });
-        return Message("Billing", Success, ("money", deposit.Money), ("point", deposit.Point), ("pid", product), ("cmid", deposit.Id), ("extra", Credit(deposit)));
+        return Message("Billing", Success,
+            ("money", deposit.Money), ("point", deposit.Point), ("pid", product), ("cmid", deposit.Id), ("extra", Credit(deposit)));
     }
 
     WebReply History(WebRequest request, Member member) => Page(request, "history", new()
     {
         ["fromMember"] = request["from"] == "member",
         ["deposits"] = PaidBy(member.Id).Reverse().Take(HistoryLength)
-            .Select(deposit => new PageValues { ["price"] = Price(deposit.Money), ["order"] = deposit.Id, ["date"] = DateOf(deposit.PaidAt) }).ToArray(),
+            .Select(deposit => new PageValues { ["price"] = Price(deposit.Money), ["order"] = deposit.Id, ["date"] = DateOf(deposit.PaidAt) })
+            .ToArray(),
     });
 }
