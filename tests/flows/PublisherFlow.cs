@@ -58,12 +58,13 @@ public sealed class PublisherFlow
         game.EnterLobby();
         Assert.Equal((before, false), (Diamonds(), File.Exists(receipt)));
 
-        // Charged, but the publisher has not been told.
+        // Charged while the publisher is held up, so that it cannot confirm.
         PublisherTests.OrderGems(world, uid);
-        game.Tap("StoreSheet.Buy");
+        game.Until("StoreSheet.Buy");
         string charged;
         lock (world.Gate)
         {
+            game.Tap("StoreSheet.Buy");
             game.Process.Kill();
             charged = File.ReadAllText(receipt);
         }
