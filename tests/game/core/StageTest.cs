@@ -12,6 +12,7 @@ public abstract class StageTest : IDisposable
     {
         Stage.Clear();
         Prefs.Open(null);
+        Game.GameMain.ctrl_restart = true;
         Log.Written += Note;
     }
 
