@@ -61,6 +61,9 @@ public sealed class World : IDisposable
 
     public int IntSetting(string key) => int.Parse(Setting(key));
 
+    /// <summary>1 for the advertisement build, 2 for the diamond build.</summary>
+    public int DataVersion => int.TryParse(Setting("game.dataVersion"), out int version) ? version : (int)Tables.Constant(20);
+
     public void Log(string line) => Options.Log(Severity.Info, line);
 
     public void Broadcast(Reply reply)

@@ -44,8 +44,7 @@ public sealed class PayMgr : Component
             case ItemType.Vip: return OrderSD.inst[OrderSD.Vip];
             case ItemType.FirstPurchase: return OrderSD.inst[OrderSD.FirstPurchase];
             case ItemType.MasterCard: return OrderSD.inst[OrderSD.MasterCard];
-            // LATER(ShopRestrictSD): pass ShopRestrictSD.inst.find(order.itemSid)?.priceId
-            case ItemType.Restricted: return Priced(null, "sd==null");
+            case ItemType.Restricted: return Priced(ShopRestrictSD.inst.find(order.itemSid)?.priceId, "sd==null");
             case ItemType.PoolChest: return Priced(tbox_h.inst.findByBoxId((uint)order.itemSid).FirstOrDefault()?.priceId, "box_sd.Count==0");
             case ItemType.Offer or ItemType.NewPlayerOffer:
                 Log.Info(order.itemSid + "res.itemSid");

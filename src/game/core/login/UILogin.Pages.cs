@@ -29,7 +29,7 @@ public sealed partial class UILogin
         // LATER(XSYD): if (XSYD.inst) XSYD.inst.Start_XSYD(res);
         // LATER(Combatlog): Combatlog.inst.ReadPlayerPrefs();
         EmojiPage.inst.LoginSetFiveSlots(res);
-        // LATER(UIshopmainpage): UIshopmainpage.inst.SetEmoji(res);
+        UIshopmainpage.inst.SetEmoji(res);
         // LATER(buy_active): buy_active.inst.Login(res);
         // LATER(New_buy_active): New_buy_active.inst.Login(res);
         Log.Info("buy_active_cmpt");
@@ -48,7 +48,7 @@ public sealed partial class UILogin
         SetPage.inst.SetBV_page(channel.IsPublisher);
         baoxiangpage.inst.InitTbox_h();
         // LATER(GrowthplanPage): GrowthplanPage.inst.Login_Init();
-        // LATER(FirstPayPage): FirstPayPage.inst.login_init();
+        FirstPayPage.inst.login_init();
         UIselectbtns.inst.RefreshFightPageHero();
         // LATER(UIdashiShop): UIdashiShop.inst.updateCoin(res.dashicoin);
         // LATER(CumelativePay): CumelativePay.inst.Init();

@@ -20,7 +20,7 @@ public sealed class Menupage : Page
         // LATER(Rankinglist): Opens(DuizhanPM_btn, show it and send pvp_rank_req with mVersionPVP); XietongPM_btn likewise for RankListPve.
         // LATER(Combatlog): Opens(ZhandouJL_btn, show it); Opens(ZhiwuTV_btn, show the replay TV on page Playerdata.Level - 1 and send 144).
         // LATER(Mail): Opens(mail_btn, hide mailMarker and show it).
-        // LATER(Duihuanma): Opens(duihuanma_btn, show it).
+        Opens(duihuanma_btn, Duihuanma.inst.Show);
         Qiandao_btn.OnTap(OpenAnnouncement);
     }
 

@@ -11,7 +11,7 @@ public sealed partial class GameMain
         // LATER(UIdashiMain): UIdashiMain.inst.Hide();
         UIfightmainpage.inst.Hide();
         UIselectbtns.inst.Hide();
-        // LATER(UIshopmainpage): UIshopmainpage.inst.Hide();
+        UIshopmainpage.inst.Hide();
         UIheromainpage.instance.ClosePopups();
         BgItemMove.inst.Hide();
         UIheromainpage.instance.Hide();
@@ -22,7 +22,7 @@ public sealed partial class GameMain
     {
         Component? page = FromPageTo switch
         {
-            // LATER(UIshopmainpage): 1 => UIshopmainpage.inst,
+            1 => UIshopmainpage.inst,
             2 => UIheromainpage.instance,
             3 => UIfightmainpage.inst,
             // LATER(events page): 4 => its inst,
@@ -37,11 +37,11 @@ public sealed partial class GameMain
         foreach (var slot in UIfightmainpage.inst.mTboxs) slot.ReceviedRewards();
         ShowLobby();
         BaoxiangAlert.inst.Hide();
-        // LATER(UIshopmainpage): UIshopmainpage.inst.Hide();
+        UIshopmainpage.inst.Hide();
         RecRewards.inst.Dismiss();
         // LATER(buy_active): buy_active.inst.Hide();
         // LATER(GrowthplanPage): GrowthplanPage.inst.Hide();
-        // LATER(FirstPayPage): FirstPayPage.inst.Hide();
+        FirstPayPage.inst.Hide();
         // LATER(AdTask): AdTask.inst.Hide();
         // LATER(CumelativePay): CumelativePay.inst.Hide();
         // LATER(flower_page): flower_page.inst.Hide();
@@ -66,6 +66,6 @@ public sealed partial class GameMain
         CleanData();
         UIatking.inst.Hide();
         (UILogin.inst.LoginOnce, UILogin.LoginCmpt) = (0, false);
-        // LATER(UIshopmainpage): set its list version to 0
+        UIshopmainpage.inst.version = 0;
     }
 }

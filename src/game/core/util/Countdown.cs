@@ -15,6 +15,9 @@ public enum TimeFormat
 
     /// <summary>"3 天 4 小时" from one day on, else the clock.</summary>
     DaysAndHours,
+
+    /// <summary>1:2:3</summary>
+    UnpaddedClock,
 }
 
 /// <summary>The arithmetic and the texts of countdowns. A page ticks one with <c>Every(1, Tick)</c>.</summary>
@@ -41,6 +44,7 @@ public static class Countdown
             TimeFormat.DaysOrClock when hours > 24 => text.TryWrite($"{hours / 24} {L("天")}", out length),
             TimeFormat.DaysAndHours when hours >= 24 => text.TryWrite($"{hours / 24} {L("天")} {hours % 24} {L("小时")}", out length),
             TimeFormat.ShortClock when hours == 0 => text.TryWrite($"{seconds / 60:D2}:{seconds % 60:D2}", out length),
+            TimeFormat.UnpaddedClock => text.TryWrite($"{hours}:{seconds / 60 % 60}:{seconds % 60}", out length),
             _ => text.TryWrite($"{hours:D2}:{seconds / 60 % 60:D2}:{seconds % 60:D2}", out length),
         };
         return text[..length];

@@ -51,7 +51,7 @@ public sealed partial class UIfightmainpage
         // LATER(GrowthplanPage): mGrowplan_btn.OnTap shows it.
         // LATER(flower_page): turntable_btn.OnTap shows it.
         // LATER(AdTask): ad_btn.OnTap shows it.
-        // LATER(FirstPayPage): mFirstPayPage_btn.OnTap shows it.
+        mFirstPayPage_btn.OnTap(FirstPayPage.inst.Show);
     }
 
     void ResumeEvents()

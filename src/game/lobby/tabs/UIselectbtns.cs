@@ -43,10 +43,7 @@ public sealed class UIselectbtns : Component
 
     public void OnLoginCmpt() => Rec_shopList();
 
-    public void Rec_shopList()
-    {
-        // LATER(UIshopmainpage): send shoplist_req (Msg.ShopList) with the page's version.
-    }
+    public void Rec_shopList() => UIshopmainpage.inst.RequestList();
 
     public void RefreshFightPageHero() => UIfightmainpage.inst.OnCurrentTeamHeros(UIheromainpage.instance.ReturnCurrentHeros());
 
@@ -59,8 +56,7 @@ public sealed class UIselectbtns : Component
 
     public void re_shop_redpoint()
     {
-        // LATER(UIshopmainpage): add its KeyCounts while its mSmallRedPoint is active, and show the free item's marker (mShopSmallredPoint2).
-        int count = freeItemWaits ? 1 : 0;
+        int count = (freeItemWaits ? 1 : 0) + UIshopmainpage.inst.KeyCounts;
         mShopSmallredPoint[0].Get<Text>().Write(count);
         mShopSmallredPoint.Active = count != 0;
     }
@@ -73,7 +69,7 @@ public sealed class UIselectbtns : Component
     public void ToggleOnclick(bool ison, Toggle currentToggle, Component? MainPage)
     {
         UIChangeHero.inst.Hide();
-        // LATER(BuyAlert): hide it.
+        BuyAlert.inst.Hide();
         // LATER(UIBattleRandFight): hide it and UIsuijiCheckHero.
         // LATER(GuildPage): hide it.
         if (ison) HidePop();
@@ -85,16 +81,16 @@ public sealed class UIselectbtns : Component
     {
         btnMenu.OnTap(Menupage.inst.Show);
         profileBtn.OnTap(JueseInfromation.inst.Show);
-        // LATER(UIshopmainpage): after turning the tab on, scroll to the coin section and to the diamond section.
-        mCoinAddIcon.OnTap(() => UIshopToggle.IsOn = true);
-        mDaimondAddIcon.OnTap(() => UIshopToggle.IsOn = true);
+        mCoinAddIcon.OnTap(() => OpenShopAt(UIshopmainpage.inst.ScrollToCoins));
+        mDaimondAddIcon.OnTap(() => OpenShopAt(UIshopmainpage.inst.ScrollToDiamonds));
 
         UIshopToggle.Changed += on =>
         {
-            // LATER(UIshopmainpage): also move its content to the top, and pass the page to WireTab in place of null.
-            if (on) Rec_shopList();
+            if (!on) return;
+            Rec_shopList();
+            UIshopmainpage.inst.ScrollToTop();
         };
-        WireTab(UIshopToggle, 1, null);
+        WireTab(UIshopToggle, 1, UIshopmainpage.inst);
         UIheromainpage.instance.RedPoint = UIheroToggle.Node["heroesBadge"];
         WireTab(UIheroToggle, 2, UIheromainpage.instance);
         WireTab(UIfightToggle, 3, UIfightmainpage.inst);
@@ -103,6 +99,12 @@ public sealed class UIselectbtns : Component
         UIfightToggle.Changed += _ => RefreshFightPageHero();
         UIActiveToggle.Changed += _ => RefreshFightPageHero();
         UIfightToggle.Node["Face"].Y = RaisedBy;
+    }
+
+    public void OpenShopAt(Action scroll)
+    {
+        UIshopToggle.IsOn = true;
+        scroll();
     }
 
     void WireTab(Toggle tab, int number, Component? page) => tab.Changed += on =>

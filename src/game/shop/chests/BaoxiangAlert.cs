@@ -61,7 +61,7 @@ public sealed partial class BaoxiangAlert : Page
     public void ShowRewardsMoveOut(int move)
     {
         // LATER(GrowthplanPage): GrowthplanPage.inst.SetPos(move);
-        // LATER(FirstPayPage): FirstPayPage.inst.movePage(move);
+        FirstPayPage.inst.movePage(move == 1);
         // LATER(CumelativePay): CumelativePay.inst.SetPos(move);
         // LATER(New_CumelativePay): New_CumelativePay.inst.SetPos(move);
         // LATER(AdTask): AdTask.inst.SetPos(move);
@@ -113,7 +113,7 @@ public sealed partial class BaoxiangAlert : Page
     {
         UIfightmainpage.inst.Hide();
         UIselectbtns.inst.Hide();
-        // LATER(UIshopmainpage): UIshopmainpage.inst.Hide();
+        UIshopmainpage.inst.Hide();
         baoxiangpage.inst.Hide();
     }
 
@@ -130,8 +130,8 @@ public sealed partial class BaoxiangAlert : Page
         ClearSummary();
         Util.SafeDestroy(ref Model);
         ShowRewardsMoveOut(0);
-        // LATER(UIshopmainpage): if (mFromPage == ChestFrom.Shop) UIshopmainpage.inst.Show(); else
-        UIfightmainpage.inst.Show();
+        if (mFromPage == ChestFrom.Shop) UIshopmainpage.inst.Show();
+        else UIfightmainpage.inst.Show();
         UIselectbtns.inst.Show();
     }
 

@@ -96,7 +96,7 @@ public sealed partial class UIfightmainpage
     void OnMasterItemBought(tbox_open_new_req.res res)
     {
         // LATER(UIdashiShop): UIdashiShop.inst.updateCoin(res.curCount);
-        // LATER(BuyAlert1): BuyAlert1.inst.Hide();
+        BuyAlert1.inst.Hide();
         switch (res.boxidx)
         {
             case TboxSD.SmallMasterChest or TboxSD.LargeMasterChest:
@@ -106,8 +106,7 @@ public sealed partial class UIfightmainpage
                 RevealAfter(MasterChestSeconds, res);
                 break;
             case TboxSD.CoinPack:
-                // LATER(BuyAlert1): its dashiIcons[0] as the picture.
-                RecRewards.inst.Set(RecRewards.inst.mCoinSprite, "", (int)res.rewards.coins);
+                RecRewards.inst.Set(BuyAlert1.inst.dashiIcons[0], "", (int)res.rewards.coins);
                 break;
             case >= TboxSD.FirstCardPack and <= TboxSD.LastCardPack:
                 if (res.rewards.heros is [var hero, ..]) RecRewards.inst.Set((int)hero.sid, (int)hero.cards);

@@ -1,7 +1,7 @@
 namespace Hedgehold.LocalServer;
 
 /// <summary>Tells the client in which table to find the store product.</summary>
-public enum OrderKind { Diamonds = 1, Emote, Vip, RestrictedPack, FirstPurchase, PoolChest, Offer, NewPlayerOffer, MasterCard = 13 }
+public enum OrderKind { Diamonds = 1, MonthCard, Vip, RestrictedPack, FirstPurchase, PoolChest, Offer, NewPlayerOffer, MasterCard = 13 }
 
 /// <param name="Choices">Whatever else the feature needs in order to deliver, such as the heroes picked.</param>
 public sealed record Order(string Id, long AccountId, OrderKind Kind, int Sid, string ProductId, int Cents, int[] Choices)

@@ -1,0 +1,78 @@
+namespace Hedgehold.Game;
+
+/// <summary>The shop tab: one long scroll of sections. The server decides every grant; the page asks and shows the replies.</summary>
+public sealed partial class UIshopmainpage : Component
+{
+    public static UIshopmainpage inst = null!;
+
+    public required ScrollView mScroll;
+
+    /// <summary>What is hidden on a channel that skips its advertisements.</summary>
+    public required Node[] adMark;
+
+    public UIshopmainpage() => inst = this;
+
+    /// <summary>Takes over the state of a login, whatever the last one left behind.</summary>
+    public void SetEmoji(Protocal.login.res res)
+    {
+        version = 0;
+        StopRefreshCountdown();
+        MarkOwnedEmotes(res.emojis);
+        Servers.SendMsg(Msg.FreeKeysLeft);
+        ShowVip(res.is_vip == 1);
+        ShowFirstGift(bought: res.firstPay == 1);
+        ShowMonthCard(res.mc_buy, claimedToday: res.mc_rewards_today == 1);
+        AllowOfferRefresh(res.shop_xg_count == 0);
+    }
+
+    /// <summary>The advertisement build sells no packs, offers or memberships.</summary>
+    public void Version()
+    {
+        if (Ctt.data_version() is not ((1 or 2) and var build)) return;
+        mCoinObj.Active = mDiamondObj.Active = memberships.Active = build == 2;
+        if (build == 1) mRestrictedShopObj.Hide();
+    }
+
+    public void ScrollToTop() => mScroll.Offset = 0;
+
+    public void ScrollToEnd() => mScroll.Fraction = 1;
+
+    public void ScrollToCoins() => mScroll.ScrollTo(mCoinObj.Active ? mCoinObj : dailySection);
+
+    public void ScrollToDiamonds() => mScroll.ScrollTo(mDiamondObj.Active ? mDiamondObj : btn_LGkeys.Node);
+
+    protected override void OnLoad()
+    {
+        Version();
+        WireDailyList();
+        WireFreeKeys();
+        WireEmotes();
+        WireChests();
+        ShopDiamond();
+        ShopCoin();
+        WireRestrictedOffer();
+        WireFirstGift();
+        WireMemberships();
+    }
+
+    protected override void OnShow()
+    {
+        RefreshHeroData();
+        tbox_tip.SetLG($"{Playerdata.Level}阶宝箱");
+        setRestrictMoney(priceId);
+        btn_shop.Active = channel.inst.cur_config.adBtn != 1;
+        foreach (var mark in adMark) mark.Active = btn_shop.Active;
+    }
+
+    protected override void OnHide() => Cancel(TickDailyList);
+
+    static ulong FromNow(uint seconds) => Util.GetUTCTimeStamp() + seconds;
+
+    /// <summary>False, with the label left as it is, once the time is up.</summary>
+    static bool ShowTimeLeft(Text label, ulong end)
+    {
+        long left = Countdown.Until(end);
+        if (left > 0) label.ShowTime(left, TimeFormat.UnpaddedClock);
+        return left > 0;
+    }
+}
