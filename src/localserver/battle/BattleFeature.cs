@@ -126,7 +126,9 @@ public sealed class BattleFeature : Feature
         account.CatchUp();
         Fighters.CountBattle(account);
         match.Rules.Settle(account, result);
-        seat.Connection?.Send(result.Write(Fighters.Of(account, side.Fighter.Deck)));
+        var after = Fighters.Of(account, side.Fighter.Deck);
+        seat.Connection?.Send(result.Write(after));
+        account.Did(new BattleSettled(result, after.Career.AllBattles));
         account.Did(new BattleFinished(battle.Mode, result.Won, battle.Round, [.. side.Cards.Select(card => card.Sid)])
         {
             Summons = side.Summons,

@@ -1,5 +1,8 @@
 namespace Hedgehold.LocalServer;
 
+/// <param name="Number">The count of the player's battles, under which the client saves its recording.</param>
+public sealed record BattleSettled(Settlement Result, int Number) : Deed;
+
 /// <summary>One side's result page. The mode's rules fill in what they have granted.</summary>
 public sealed class Settlement(Battle battle, BattleSide side)
 {

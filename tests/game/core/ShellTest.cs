@@ -16,6 +16,7 @@ public abstract class ShellTest : StageTest
 
     protected ShellTest()
     {
+        App.DataFolder = Directory.CreateTempSubdirectory("hedgehold-shell-").FullName;
         Templates.Register(typeof(GameMain).Assembly);
         Templates.Bound += ModifyLanguage.BindIfChinese;
         (App.SystemLanguage, LocalLanguage.mLocalLanguageType) = ("zh", LocalLanguage.Chinese);
@@ -42,6 +43,7 @@ public abstract class ShellTest : StageTest
         Templates.Bound -= ModifyLanguage.BindIfChinese;
         (LocalLanguage.mLocalLanguageType, channel.channelId, UILogin.LoginCmpt) = (LocalLanguage.Chinese, channel.ConfiguredId, false);
         base.Dispose();
+        Directory.Delete(App.DataFolder, recursive: true);
     }
 
     protected ScriptedServer NewLogicServer()

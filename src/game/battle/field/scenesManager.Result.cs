@@ -26,8 +26,8 @@ public sealed partial class scenesManager
 
     static void SaveReplay(Protocal.battle_result_nt result)
     {
-        // LATER(BattleReview): var name = BattleReview.SaveRecord(UILogin.loginRes.pid, result.sd.fight_times_all);
-        // LATER(Combatlog): Combatlog.inst.SetData(result, name);
+        var name = BattleReview.inst.SaveRecord(UILogin.loginRes.pid, result.sd.fight_times_all);
+        Combatlog.inst.SetData(result, name);
     }
 
     static void RefreshLobby(Protocal.battle_result_nt result)

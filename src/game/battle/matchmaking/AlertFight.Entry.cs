@@ -16,7 +16,7 @@ public sealed partial class AlertFight
         var request = new Protocal.fight_enter_data_req { type = ModeOf(type) };
         request.team = (uint)UIheromainpage.instance.mHeroTeamsIndex;
         Servers.SendMsg(request, Protocal.fight_enter_data_req.id);
-        // LATER(BattleReview): BattleReview.inst.BeginRecord();
+        BattleReview.inst.BeginRecord();
         NetSession.Handle<Protocal.fight_enter_data_req.res>(Protocal.fight_enter_data_req.res.id, reply => OnEntryData(reply, type, roomNumber));
     }
 

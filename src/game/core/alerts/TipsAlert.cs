@@ -116,7 +116,7 @@ public sealed class TipsAlert : Page
     static void LeaveReplay()
     {
         Clock.TimeScale = 1;
-        // LATER(BattleReview): BattleReview.inst.StopReview();
+        BattleReview.inst.StopReview();
         Settlement.ReturnToLobby();
     }
 

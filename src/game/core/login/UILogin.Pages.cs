@@ -27,7 +27,7 @@ public sealed partial class UILogin
         // LATER(UIdashiMain): UIdashiMain.inst.Init();
         if (videoplay.inst) videoplay.inst.Login(res);
         // LATER(XSYD): if (XSYD.inst) XSYD.inst.Start_XSYD(res);
-        // LATER(Combatlog): Combatlog.inst.ReadPlayerPrefs();
+        Combatlog.inst.ReadPlayerPrefs();
         EmojiPage.inst.LoginSetFiveSlots(res);
         UIshopmainpage.inst.SetEmoji(res);
         // LATER(buy_active): buy_active.inst.Login(res);

@@ -66,7 +66,7 @@ public sealed partial class UILogin : Component
     /// <summary>Forgets what this device holds of its former player.</summary>
     public void deletePlayerPres()
     {
-        // LATER(Combatlog): Combatlog.inst.DeleteAll(Prefs.GetString(OwnerKey));
+        Combatlog.DeleteAll(Prefs.GetString(OwnerKey));
         Prefs.Delete(FightingKey);
     }
 
@@ -170,7 +170,7 @@ public sealed partial class UILogin : Component
         if (Prefs.GetString(OwnerKey, absent: pid) != pid)
         {
             deletePlayerPres();
-            // LATER(BattleReview): BattleReview.DeleteAll();
+            BattleReview.DeleteAll();
         }
         Prefs.Set(OwnerKey, pid);
     }
@@ -194,7 +194,7 @@ public sealed partial class UILogin : Component
         if (LoginOnce != 1 || fighting is < 2 or > 5) yield break;
 
         yield return Servers.inst.SetBattleServer((uint)Prefs.GetInt(BattleServerKey));
-        // LATER(BattleReview): BattleReview.inst.BeginRecord(0);
+        BattleReview.inst.BeginRecord();
         if (fighting is 2 or 4) GameMain.IsFromLanuch = true;
         Servers.RequestRestore(Servers.inst.mCurBattleServer);
     }

@@ -18,7 +18,8 @@ public sealed class Menupage : Page
         CloseWith(mGray_bg);
         Opens(Set_btn, SetPage.inst.Show);
         // LATER(Rankinglist): Opens(DuizhanPM_btn, show it and send pvp_rank_req with mVersionPVP); XietongPM_btn likewise for RankListPve.
-        // LATER(Combatlog): Opens(ZhandouJL_btn, show it); Opens(ZhiwuTV_btn, show the replay TV on page Playerdata.Level - 1 and send 144).
+        Opens(ZhandouJL_btn, Combatlog.inst.Show);
+        Opens(ZhiwuTV_btn, ZhiwuTVpage.inst.Open);
         // LATER(Mail): Opens(mail_btn, hide mailMarker and show it).
         Opens(duihuanma_btn, Duihuanma.inst.Show);
         Qiandao_btn.OnTap(OpenAnnouncement);

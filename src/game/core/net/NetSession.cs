@@ -166,7 +166,7 @@ public sealed partial class NetSession : Component
         (mRecvBuff.mSeek, mRecvBuff.Limit) = (MSG_HEAD_SIZE, header.FrameLength);
         try
         {
-            // LATER(BattleReview): if (BattleReview.inst) BattleReview.inst.OnMsg(mRecvBuff, (uint)header.Id, header.BodyLength);
+            if (BattleReview.inst) BattleReview.inst.OnMsg(mRecvBuff, (uint)header.Id, header.BodyLength);
             mMsgL[header.Id]?.Invoke(this, mRecvBuff, (uint)header.Id);
         }
         catch (Exception failure) { Log.Error($"Message {header.Id}: {failure}"); }

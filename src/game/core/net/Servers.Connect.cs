@@ -139,7 +139,7 @@ public sealed partial class Servers
         yield return Wait.Until(() => UILogin.LoginCmpt);
         TipsAlert.inst.TipsText("登陆成功");
         TipsAlert.inst.Close();
-        // LATER(BattleReview): BattleReview.Create();
+        BattleReview.Create();
         Handle<Protocal.battle_restore_req.res>(Msg.BattleRestoreReply, res => GameMain.inst.Run(GameMain.inst.OnAutoRestoreReq(res)));
     }
 
