@@ -47,7 +47,7 @@ public sealed class ScriptedServer : IDisposable
 
     public void HangUp()
     {
-        client?.Dispose();
+        End(client);
         client = null;
     }
 
@@ -60,6 +60,7 @@ public sealed class ScriptedServer : IDisposable
     public void Dispose()
     {
         HangUp();
+        End(listener.Server);
         listener.Stop();
     }
 
@@ -80,5 +81,13 @@ public sealed class ScriptedServer : IDisposable
             received.RemoveRange(0, header.FrameLength);
             if (Answers.TryGetValue(header.Id, out string? answer)) Send(header.Id + 1, answer);
         }
+    }
+
+    /// <summary>Closing is not enough: a process that another test is just starting holds a copy of every socket for a moment.</summary>
+    static void End(Socket? socket)
+    {
+        try { socket?.Shutdown(SocketShutdown.Both); }
+        catch (SocketException) { }
+        socket?.Dispose();
     }
 }
