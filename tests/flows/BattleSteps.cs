@@ -57,12 +57,12 @@ public static class BattleSteps
     }
 
     /// <summary>From the result of a versus battle, past its rewards, back to the lobby.</summary>
-    public static GameRun CloseResult(this GameRun game)
+    public static GameRun CloseResult(this GameRun game, string backTo = "UIfightmainpage")
     {
         game.Tap("UIjiesuan.btnFirst");
         game.Wait(0.7);
         if (game.Is("UIjiesuan")) game.Tap("UIVictory.btnSure");
-        game.Until("UIfightmainpage");
+        game.Until(backTo);
         return game;
     }
 

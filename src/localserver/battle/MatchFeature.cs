@@ -46,6 +46,8 @@ sealed class MatchFeature : Feature
 
     public override void OnClosed(Connection connection) => waiting.RemoveAll(waiter => waiter.Connection == connection);
 
+    public bool Hosts(Account account, int room) => room != 0 && waiting.Exists(waiter => waiter.Account == account && waiter.Room == room);
+
     void IssueTicket(Account account, Request request)
     {
         var (_, _, mode, team) = (request.Int(), request.Int(), (BattleMode)request.Int(), request.Int());

@@ -83,8 +83,8 @@ public sealed partial class AlertFight
 
     void OnRoomCreated(uint room)
     {
-        // LATER(ConversationPage): with the world or the guild chat shown, post the invitation there (250 first for co-op, then 173) and return.
-        RoomNumber.Value = $"{room}";
+        if (ChatPage.Open is { } chat) chat.PostInvitation(room, coop: mPv_type == BattleMode.Coop);
+        else RoomNumber.Value = $"{room}";
     }
 
     void Rejoin()
@@ -94,11 +94,9 @@ public sealed partial class AlertFight
         Hide();
     }
 
-    /// <summary>The shell runs the entry: bound to this dialog, the back key could end it halfway with the session switched off.</summary>
     static void Enter(NetSession? session, res reply, uint mode, uint serverId)
     {
-        GameMain.inst.Run(GameMain.inst.OnEnterBattleSuccessfull(session, reply));
-        // LATER(ConversationPage): ConversationPage.inst.WaitOhterPage.Hide();
+        ConversationPage.inst.StartGame(session, reply);
         Prefs.Set(UILogin.BattleServerKey, (int)serverId);
         if (mode <= BattleMode.MasterArena) Prefs.Set(UILogin.FightingKey, (int)mode + FightingOffset);
     }

@@ -147,7 +147,7 @@ public sealed class TipsAlert : Page
     /// <summary>With 2 the battle is starting, and its entry takes the overlay down.</summary>
     void OnMatchCancelled(uint stat)
     {
-        // LATER(ConversationPage): ConversationPage.inst.CancleWaitPage();
+        ConversationPage.inst.CancleWaitPage();
         MessageAlert.ShowError(stat, (1, "不在房间了"), (2, "战斗已经开始"));
         if (stat <= 1) Hide();
     }

@@ -42,7 +42,7 @@ public sealed partial class UILogin
         After(0.3f, RecQiandao);
         HorseraceLamp.inst.Init();
         LvlUp_tip.inst.Login(res);
-        // LATER(ConversationPage): ConversationPage.inst.LoginRegister();
+        ConversationPage.inst.LoginRegister();
         // LATER(AchievementPage): if (LoginOnce == 0) AchievementPage.inst.LoginRegist();
         UIselectbtns.inst.OnLoginCmpt();
         SetPage.inst.SetBV_page(channel.IsPublisher);
@@ -56,7 +56,7 @@ public sealed partial class UILogin
         // LATER(AdTask): AdTask.inst.Init();
         // LATER(flower_page): flower_page.inst.login();
         UIfightmainpage.inst.SetTimeInSeason(res.season_end_time);
-        // LATER(GuildPage): GuildPage.inst.LoginInit();
+        GuildPage.inst.LoginInit();
         Notice.inst.mLogin(res);
         return globalCrit;
     }

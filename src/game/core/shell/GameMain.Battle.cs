@@ -62,8 +62,8 @@ public sealed partial class GameMain
         AlertFightType.inst.HideAlerts();
         // LATER(random-arena pages): hide both
         BgItemMove.inst.Hide();
-        // LATER(ConversationPage): ConversationPage.inst.Hide();
-        // LATER(GuildPage): GuildPage.inst.Hide();
+        ConversationPage.inst.Hide();
+        GuildPage.inst.Hide();
     }
 
     static IEnumerator FindBattleOver(Protocal.battle_restore_req.res res)

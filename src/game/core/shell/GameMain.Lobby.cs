@@ -26,7 +26,7 @@ public sealed partial class GameMain
             2 => UIheromainpage.instance,
             3 => UIfightmainpage.inst,
             // LATER(events page): 4 => its inst,
-            // LATER(GuildPage): 5 => GuildPage.inst,
+            5 => GuildPage.inst,
             _ => null,
         };
         page?.Show();

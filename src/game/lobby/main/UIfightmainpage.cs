@@ -80,7 +80,7 @@ public sealed partial class UIfightmainpage : Component
         fightBtn.OnTap(() => AlertFightType.inst.Alerts[BattleMode.Versus].Show());
         xietongBtn.OnTap(() => AlertFightType.inst.Alerts[BattleMode.Coop].Show());
         // LATER(UIdashiMain): dashiBtn.OnTap shows the master arena (dashiPage).
-        // LATER(ConversationPage): mConversationBtn.OnTap shows the chat; mDownTipsText lies on that button.
+        mConversationBtn.OnTap(ConversationPage.inst.Show);
         // LATER(TaskPage): mTask.OnTap sends Msg.TaskList with the page's mVersion, shows TApage and TaskPage and hides AchievementPage.
         // LATER(AchievementPage): mAchevement.OnTap sends Msg.AchievementList and shows the activities page.
         // LATER(DengjiBaoxiang): mMiddleIcon.Clicked, when isOk, shows the trophy road and hides the tab bar and this page; setAlerttip with mAlertTip1 and mAlertTip2.

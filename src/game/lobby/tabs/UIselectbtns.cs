@@ -71,7 +71,7 @@ public sealed class UIselectbtns : Component
         UIChangeHero.inst.Hide();
         BuyAlert.inst.Hide();
         // LATER(UIBattleRandFight): hide it and UIsuijiCheckHero.
-        // LATER(GuildPage): hide it.
+        GuildPage.inst.Hide();
         if (ison) HidePop();
         currentToggle.Node["Face"].LocalMoveY(ison ? RaisedBy : 0, 0.15f).With(Ease.OutBack);
         MainPage?.Active = ison;
@@ -95,7 +95,7 @@ public sealed class UIselectbtns : Component
         WireTab(UIheroToggle, 2, UIheromainpage.instance);
         WireTab(UIfightToggle, 3, UIfightmainpage.inst);
         WireTab(UIActiveToggle, 4, null); // LATER(UIspecialMainpage): the page.
-        WireTab(UITeamToggle, 5, null); // LATER(GuildPage): the page.
+        WireTab(UITeamToggle, 5, GuildPage.inst);
         UIfightToggle.Changed += _ => RefreshFightPageHero();
         UIActiveToggle.Changed += _ => RefreshFightPageHero();
         UIfightToggle.Node["Face"].Y = RaisedBy;
