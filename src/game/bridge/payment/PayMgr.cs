@@ -48,8 +48,7 @@ public sealed class PayMgr : Component
             case ItemType.PoolChest: return Priced(tbox_h.inst.findByBoxId((uint)order.itemSid).FirstOrDefault()?.priceId, "box_sd.Count==0");
             case ItemType.Offer or ItemType.NewPlayerOffer:
                 Log.Info(order.itemSid + "res.itemSid");
-                // LATER(PayactiveSD): return OrderSD.inst[PayactiveSD.inst[order.itemSid].priceId];
-                return null;
+                return OrderSD.inst[PayactiveSD.inst[order.itemSid].priceId];
             default:
                 MessageAlert.Show("not find rewardsId:" + order.itemType);
                 return noProduct;

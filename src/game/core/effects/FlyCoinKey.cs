@@ -34,7 +34,7 @@ public sealed class FlyCoinKey : Component
         if (type is Keys or CoinsAndKeys) Run(Burst(KeyPre, start, UIselectbtns.inst.KeyShake, num, delay: type == Keys ? 0 : 0.6f));
         if (type is Points) Run(Burst(JfPre, start, UIfightmainpage.inst.JfShake, num));
         if (type is Exp or CoinsAndExp) Run(Burst(ExpPre, start, UIfightmainpage.inst.ExpShake, num));
-        // LATER(GrowthplanPage): if (type is GrowthKeys) Run(Burst(nKeyPre, start, GrowthplanPage.inst.KeyShake, num));
+        if (type is GrowthKeys) Run(Burst(nKeyPre, start, GrowthplanPage.inst.KeyShake, num));
         // LATER(AdTask): if (type is Stars) Run(Burst(ggStarspre, start, AdTask.inst.mStartAni, num));
     }
 

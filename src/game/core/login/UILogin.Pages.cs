@@ -30,8 +30,8 @@ public sealed partial class UILogin
         Combatlog.inst.ReadPlayerPrefs();
         EmojiPage.inst.LoginSetFiveSlots(res);
         UIshopmainpage.inst.SetEmoji(res);
-        // LATER(buy_active): buy_active.inst.Login(res);
-        // LATER(New_buy_active): New_buy_active.inst.Login(res);
+        buy_active.inst.Login(res);
+        New_buy_active.inst.Login(res);
         Log.Info("buy_active_cmpt");
         if (!UIatking.inst.Shown) BgItemMove.inst.Show();
         UIfightmainpage.inst.RefreshMiddleBgIcon();
@@ -47,12 +47,12 @@ public sealed partial class UILogin
         UIselectbtns.inst.OnLoginCmpt();
         SetPage.inst.SetBV_page(channel.IsPublisher);
         baoxiangpage.inst.InitTbox_h();
-        // LATER(GrowthplanPage): GrowthplanPage.inst.Login_Init();
+        GrowthplanPage.inst.Login_Init();
         FirstPayPage.inst.login_init();
         UIselectbtns.inst.RefreshFightPageHero();
         // LATER(UIdashiShop): UIdashiShop.inst.updateCoin(res.dashicoin);
-        // LATER(CumelativePay): CumelativePay.inst.Init();
-        // LATER(New_CumelativePay): New_CumelativePay.inst.Init();
+        CumelativePay.inst.Init();
+        New_CumelativePay.inst.Init();
         // LATER(AdTask): AdTask.inst.Init();
         // LATER(flower_page): flower_page.inst.login();
         UIfightmainpage.inst.SetTimeInSeason(res.season_end_time);

@@ -39,11 +39,11 @@ public sealed partial class GameMain
         BaoxiangAlert.inst.Hide();
         UIshopmainpage.inst.Hide();
         RecRewards.inst.Dismiss();
-        // LATER(buy_active): buy_active.inst.Hide();
-        // LATER(GrowthplanPage): GrowthplanPage.inst.Hide();
+        buy_active.inst.Hide();
+        GrowthplanPage.inst.Hide();
         FirstPayPage.inst.Hide();
         // LATER(AdTask): AdTask.inst.Hide();
-        // LATER(CumelativePay): CumelativePay.inst.Hide();
+        CumelativePay.inst.Hide();
         // LATER(flower_page): flower_page.inst.Hide();
         UIjiesuan.inst.Hide();
         // LATER(random-arena pages): hide both

@@ -3,19 +3,15 @@ namespace Hedgehold.Game;
 // The event buttons on both sides of the island, each with its countdown.
 public sealed partial class UIfightmainpage
 {
-    const int GrowthPlanDays = 10, NewOfferDays = 7, NewRechargeDays = 14;
-
     public required Button btn_buy_active, leijiPay_btn, turntable_btn, ad_btn, mGrowplan_btn, mFirstPayPage_btn, mNewLeigou_btn, mNewLerchong_btn;
     public required Text buy_active_time, leijiPay_btn_text, turntable_text, ad_btn_text, gp_time, FP_text, lg_time_text, lc_time_text;
     public required Node mGrowthplan_redpoint, turntable_rp;
 
-    static ulong OfferEnd => 0; // LATER(buy_active): its mEndTime.
+    static ulong OfferEnd => buy_active.inst.mEndTime;
 
-    static ulong RechargeEnd => 0; // LATER(CumelativePay): its mEndTime.
+    static ulong RechargeEnd => CumelativePay.inst.mEndTime;
 
     static ulong WheelEnd => 0; // LATER(flower_page): its mEndTime.
-
-    static ulong AccountCreated => 0; // LATER(GrowthplanPage): its c_a_t.
 
     public void get_activity_time()
     {
@@ -42,13 +38,15 @@ public sealed partial class UIfightmainpage
         Resident_activities();
     }
 
-    static long SecondsLeftOfFirst(int days) => Countdown.Until(AccountCreated) + days * Countdown.Day;
+    static long SecondsLeftOfFirst(int days) => GrowthplanPage.inst.SecondsLeftOfFirst(days);
 
     void WireEventButtons()
     {
-        // LATER(buy_active): btn_buy_active.OnTap shows it; mNewLeigou_btn shows New_buy_active.
-        // LATER(CumelativePay): leijiPay_btn.OnTap shows it; mNewLerchong_btn shows New_CumelativePay.
-        // LATER(GrowthplanPage): mGrowplan_btn.OnTap shows it.
+        btn_buy_active.OnTap(() => buy_active.inst.Show());
+        mNewLeigou_btn.OnTap(() => New_buy_active.inst.Show());
+        leijiPay_btn.OnTap(() => CumelativePay.inst.Show());
+        mNewLerchong_btn.OnTap(() => New_CumelativePay.inst.Show());
+        mGrowplan_btn.OnTap(() => GrowthplanPage.inst.Show());
         // LATER(flower_page): turntable_btn.OnTap shows it.
         // LATER(AdTask): ad_btn.OnTap shows it.
         mFirstPayPage_btn.OnTap(FirstPayPage.inst.Show);
@@ -113,7 +111,7 @@ public sealed partial class UIfightmainpage
 
     void GrowthPlanTime()
     {
-        long left = SecondsLeftOfFirst(GrowthPlanDays);
+        long left = SecondsLeftOfFirst(GrowthplanPage.Days);
         mGrowplan_btn.Active = mFirstPayPage_btn.Active = left > 0;
         gp_time.ShowTime(left, TimeFormat.DaysAndHours);
         FP_text.ShowTime(left, TimeFormat.DaysAndHours);
@@ -125,7 +123,7 @@ public sealed partial class UIfightmainpage
     /// <summary>A new player's first week has its offers, and the second its recharge milestones.</summary>
     void r_activities()
     {
-        long offers = SecondsLeftOfFirst(NewOfferDays), recharge = SecondsLeftOfFirst(NewRechargeDays);
+        long offers = SecondsLeftOfFirst(New_buy_active.Days), recharge = SecondsLeftOfFirst(New_CumelativePay.LastDay);
         (mNewLeigou_btn.Active, mNewLerchong_btn.Active) = (offers >= 0, offers < 0 && recharge >= 0);
         lg_time_text.ShowTime(offers, TimeFormat.DaysAndHours);
         lc_time_text.ShowTime(recharge, TimeFormat.DaysAndHours);

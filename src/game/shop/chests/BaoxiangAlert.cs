@@ -60,10 +60,12 @@ public sealed partial class BaoxiangAlert : Page
     /// <summary>Moves the event pages out of view (1) or back (0).</summary>
     public void ShowRewardsMoveOut(int move)
     {
-        // LATER(GrowthplanPage): GrowthplanPage.inst.SetPos(move);
+        buy_active.inst.SetPos(move);
+        New_buy_active.inst.SetPos(move);
+        GrowthplanPage.inst.SetPos(move);
         FirstPayPage.inst.movePage(move == 1);
-        // LATER(CumelativePay): CumelativePay.inst.SetPos(move);
-        // LATER(New_CumelativePay): New_CumelativePay.inst.SetPos(move);
+        CumelativePay.inst.SetPos(move);
+        New_CumelativePay.inst.SetPos(move);
         // LATER(AdTask): AdTask.inst.SetPos(move);
         // LATER(flower_page): flower_page.inst.needOpen(move);
     }
@@ -71,7 +73,7 @@ public sealed partial class BaoxiangAlert : Page
     public void OnclickShow()
     {
         if (mAllHeroCounts > 0) ShowNextCard();
-        else if (OnclickEnd) Close();
+        else if (OnclickEnd) Hide();
         else
         {
             Prefs.Set(KnowsRevealKey, 1);
@@ -175,12 +177,5 @@ public sealed partial class BaoxiangAlert : Page
         if (t < OpenNextPause) return;
         AudioMgr.inst.PlayUIBtnDownSound();
         tbox_open_new_req.Send(ChestFrom.Seeds, 0);
-    }
-
-    void Close()
-    {
-        Hide();
-        // LATER(buy_active): if it is shown, put it back at x = y = 0 and run its cb_r.
-        // LATER(New_buy_active): the same.
     }
 }

@@ -16,7 +16,7 @@ public sealed class LoginReply
     /// <summary>Days since the month card was bought; above 30 there is none.</summary>
     public int MonthCardDay = 31;
     public bool MonthCardClaimedToday;
-    public (int Index, long FirstTime, long SecondTime) Offers, NewPlayerOffers;
+    public (uint Index, long FirstTime, long SecondTime) Offers, NewPlayerOffers;
     public long SeasonEnd;
     public string NoticeTitle = "", NoticeText = "";
     public bool RedeemCodesHidden;
