@@ -3,7 +3,7 @@ namespace Hedgehold.Sdk;
 /// <summary>Resizes a texture in place, its rows shared among the cores.</summary>
 public static class TextureScale
 {
-    public static void Point(Texture tex, int newWidth, int newHeight)
+    public static void Point(PixelPicture tex, int newWidth, int newHeight)
     {
         var (source, w) = (tex.Pixels, tex.Width);
         var (ratioX, ratioY) = ((float)tex.Width / newWidth, (float)tex.Height / newHeight);
@@ -11,7 +11,7 @@ public static class TextureScale
     }
 
     /// <summary>The texture must have at least 2 × 2 pixels.</summary>
-    public static void Bilinear(Texture tex, int newWidth, int newHeight)
+    public static void Bilinear(PixelPicture tex, int newWidth, int newHeight)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(Math.Min(tex.Width, tex.Height), 2, nameof(tex));
         var (source, w) = (tex.Pixels, tex.Width);
@@ -26,7 +26,7 @@ public static class TextureScale
 
     static Vector4 Lerp(Vector4 a, Vector4 b, float t) => a + (b - a) * t;
 
-    static void ThreadedScale(Texture tex, int newWidth, int newHeight, Func<int, int, Vector4> sample)
+    static void ThreadedScale(PixelPicture tex, int newWidth, int newHeight, Func<int, int, Vector4> sample)
     {
         var newColors = new Vector4[newWidth * newHeight];
         Parallel.For(0, newHeight, y =>

@@ -91,7 +91,7 @@ public sealed class SDKShare : Component
     {
         try
         {
-            var picture = Texture.Decode(file);
+            var picture = PixelPicture.Decode(file);
             TextureScale.Bilinear(picture, ImageWidth, ImageHeight);
             Prefs.Delete(ImageIndexKey);
             File.WriteAllBytes(m_img_path, picture.EncodeToPng());

@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace Hedgehold.Sdk;
 
 /// <summary>A picture as rows of red, green, blue and alpha from 0 to 1.</summary>
-public sealed class Texture(int width, int height, Vector4[] pixels)
+public sealed class PixelPicture(int width, int height, Vector4[] pixels)
 {
     public int Width { get; private set; } = width;
 
@@ -11,12 +11,12 @@ public sealed class Texture(int width, int height, Vector4[] pixels)
 
     public Vector4[] Pixels { get; private set; } = pixels;
 
-    public static Texture Decode(byte[] file)
+    public static PixelPicture Decode(byte[] file)
     {
         using var data = SKData.CreateCopy(file);
         using var codec = SKCodec.Create(data) ?? throw new InvalidDataException("The file is not a picture");
         using var bitmap = SKBitmap.Decode(codec) ?? throw new InvalidDataException("The picture is damaged");
-        return new Texture(bitmap.Width, bitmap.Height, Array.ConvertAll(bitmap.Pixels, c => new Vector4(c.Red, c.Green, c.Blue, c.Alpha) / 255));
+        return new PixelPicture(bitmap.Width, bitmap.Height, Array.ConvertAll(bitmap.Pixels, c => new Vector4(c.Red, c.Green, c.Blue, c.Alpha) / 255));
     }
 
     public byte[] EncodeToPng()

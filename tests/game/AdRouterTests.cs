@@ -1,0 +1,46 @@
+using Hedgehold.Game;
+
+namespace Hedgehold.Tests;
+
+public sealed class AdRouterTests : ShellTest
+{
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void OnlyAWatchedAdvertisementCompletesAndTheMusicSwitchHolds(bool watched, bool music)
+    {
+        Launch();
+        AudioMgr.MusicEnable = music;
+        new Node("backend").Add<LGRewardsAdShow>();
+        var (router, completions) = (AdMgr.inst, 0);
+        router.adtype = AdMgr.OwnBackend;
+
+        router.CallBackLGShow(() => completions++, DataReport.AdPosition.tbox_cd);
+        Assert.Equal("广告加载中", Overlay);
+        router.LoadingLG_Allright();
+        Assert.False(AudioMgr.MusicEnable);
+        router.ifLookCmpt = watched;
+        router.Result_nt();
+        router.Result_nt();
+
+        Assert.Equal((watched ? 1 : 0, music, watched ? null : "广告未看完!"), (completions, AudioMgr.MusicEnable, Toast));
+        AudioMgr.MusicEnable = true;
+    }
+
+    [Fact]
+    public void TheEncoderGetsEachPathAsOneArgument()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string folder = Directory.CreateTempSubdirectory("hedgehold-movie-").FullName, encoder = Path.Combine(folder, "encoder");
+        File.WriteAllText(encoder, "#!/bin/sh\nprintf '%s\\n' \"$@\" > \"$0.arguments\"\n");
+        File.SetUnixFileMode(encoder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        Settings.Set("tools.movieEncoder", encoder);
+
+        MovieRecord.CreateMovie("my frames", "img", "-y out.mp4");
+
+        string here = Environment.CurrentDirectory;
+        Assert.Equal(["-i", $"{here}/my frames/img%d.jpg", "-r", "25", "-vcodec", "mpeg4", $"{here}/-y out.mp4"], File.ReadAllLines(encoder + ".arguments"));
+        Directory.Delete(folder, recursive: true);
+    }
+}
