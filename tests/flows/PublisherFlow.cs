@@ -98,7 +98,7 @@ public sealed class PublisherFlow
         Assert.False(game.Is("channel.mbInitCmpt"));
     }
 
-    static void OpenMemberCentre(GameRun game)
+    internal static void OpenMemberCentre(GameRun game)
     {
         game.Tap("UIselectbtns.btnMenu");
         game.Tap("Menupage.Set_btn");

@@ -81,6 +81,14 @@ public sealed class PublisherTests : IDisposable
         Assert.Equal("E001", Enter("/mobile/sdkInfoV20.shtml", Packet("""{"uid":"kv-9"}""") + $"&cookie={guest["cookie"]}")["result"]);
     }
 
+    [Fact]
+    public void ARecordNeedsItsFieldsAndItsHash()
+    {
+        const string identity = "uid=kv-9&gamecode=vd&ostype=0&time=1700000000&version=20", hash = "a9023e6b37d43201d0c48ee32438dbc1";
+        string[] bodies = [$"{identity}&hash={hash}&eventType=a&eventValue=0", $"{identity}&hash={hash}", $"{identity}&hash=0&eventType=a&eventValue=0"];
+        Assert.Equal(["0", "E001", "E002"], bodies.Select(body => $"{Json("/CustomRec", body)["result"]}"));
+    }
+
     static string Packet(string json) =>
         "data=" + Uri.EscapeDataString(Uri.EscapeDataString(AES.EncryptRJ("local-aes-key-16", "local-aes-iv--16", json, 128)));
 

@@ -1,8 +1,10 @@
+using System.Net;
+using System.Net.Sockets;
 using Hedgehold.Game;
 
 namespace Hedgehold.Tests;
 
-public sealed class AdRouterTests : ShellTest
+public sealed class BridgeToolTests : ShellTest
 {
     [Theory]
     [InlineData(true, true)]
@@ -26,6 +28,25 @@ public sealed class AdRouterTests : ShellTest
 
         Assert.Equal((watched ? 1 : 0, music, watched ? null : "广告未看完!"), (completions, AudioMgr.MusicEnable, Toast));
         AudioMgr.MusicEnable = true;
+    }
+
+    [Fact]
+    public async Task AnUploadCarriesTheFileAndItsMd5()
+    {
+        using var host = new TcpListener(IPAddress.Loopback, 0);
+        host.Start();
+        FileUpload.Port = ((IPEndPoint)host.LocalEndpoint).Port;
+        var upload = FileUpload.Upload("abc"u8.ToArray(), "a.zip");
+        string request = "";
+        using (var peer = await host.AcceptTcpClientAsync())
+        {
+            using var reader = new StreamReader(peer.GetStream());
+            while (!request.EndsWith("--\n")) request += await reader.ReadLineAsync() + "\n";
+        }
+        Play(0.2);
+
+        Assert.Matches("(?s)^POST /review_upload .*name=upfile; filename=a.zip.*\nabc\n.*name=md5\n\n900150983cd24fb0d6963f7d28e17f72\n", request);
+        Assert.True(upload.Destroyed);
     }
 
     [Fact]
