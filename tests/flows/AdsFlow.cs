@@ -53,7 +53,8 @@ public sealed class AdsFlow
 
         string[] texts = game.Texts;
         Assert.Equal(["1", "1"], new[] { "Shared", "Friends invited" }.Select(name => texts[Array.IndexOf(texts, name) + 1]));
-        var picture = Sdk.PixelPicture.Decode(File.ReadAllBytes(Assert.Single(Directory.GetFiles(Path.Combine(game.DataFolder, "outbox"), "*.png"))));
+        string shared = Assert.Single(Directory.GetFiles(Path.Combine(game.DataFolder, "outbox"), "*.png"));
+        var picture = Sdk.PixelPicture.Decode(File.ReadAllBytes(shared));
         Assert.Equal((800, 420), (picture.Width, picture.Height));
     }
 
@@ -82,5 +83,6 @@ public sealed class AdsFlow
 
     /// <summary>These events are in the service's journal exactly so often, and in this order.</summary>
     static void AssertInOrder(GameRun game, string service, string[] events) => Assert.Equal(events,
-        AnalyticsTests.ReadJournal(game.DataFolder, service).Select(line => Array.Find(events, name => line.StartsWith(name + " "))).OfType<string>());
+        AnalyticsTests.ReadJournal(game.DataFolder, service)
+            .Select(line => Array.Find(events, name => line.StartsWith(name + " "))).OfType<string>());
 }

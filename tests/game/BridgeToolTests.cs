@@ -45,7 +45,8 @@ public sealed class BridgeToolTests : ShellTest
         }
         Play(0.2);
 
-        Assert.Matches("(?s)^POST /review_upload .*name=upfile; filename=a.zip.*\nabc\n.*name=md5\n\n900150983cd24fb0d6963f7d28e17f72\n", request);
+        Assert.Matches("(?s)^POST /review_upload .*name=upfile; filename=a.zip.*\nabc\n.*name=md5\n\n900150983cd24fb0d6963f7d28e17f72\n",
+            request);
         Assert.True(upload.Destroyed);
     }
 
@@ -61,7 +62,8 @@ public sealed class BridgeToolTests : ShellTest
         MovieRecord.CreateMovie("my frames", "img", "-y out.mp4");
 
         string here = Environment.CurrentDirectory;
-        Assert.Equal(["-i", $"{here}/my frames/img%d.jpg", "-r", "25", "-vcodec", "mpeg4", $"{here}/-y out.mp4"], File.ReadAllLines(encoder + ".arguments"));
+        Assert.Equal(["-i", $"{here}/my frames/img%d.jpg", "-r", "25", "-vcodec", "mpeg4", $"{here}/-y out.mp4"],
+            File.ReadAllLines(encoder + ".arguments"));
         Directory.Delete(folder, recursive: true);
     }
 }

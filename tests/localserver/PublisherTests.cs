@@ -85,7 +85,8 @@ public sealed class PublisherTests : IDisposable
     public void ARecordNeedsItsFieldsAndItsHash()
     {
         const string identity = "uid=kv-9&gamecode=vd&ostype=0&time=1700000000&version=20", hash = "a9023e6b37d43201d0c48ee32438dbc1";
-        string[] bodies = [$"{identity}&hash={hash}&eventType=a&eventValue=0", $"{identity}&hash={hash}", $"{identity}&hash=0&eventType=a&eventValue=0"];
+        string[] bodies = [$"{identity}&hash={hash}&eventType=a&eventValue=0", $"{identity}&hash={hash}",
+            $"{identity}&hash=0&eventType=a&eventValue=0"];
         Assert.Equal(["0", "E001", "E002"], bodies.Select(body => $"{Json("/CustomRec", body)["result"]}"));
     }
 

@@ -13,12 +13,14 @@ public sealed class AnalyticsTests : SdkRig
         "Thinking":{"enable":"true"},"WhaleEvent":{"enable":"true","List":[100,0,500]}}}
         """;
 
-    static readonly SDKIAPResponse purchase = new() { money = "299", productID = "gems", platFormOrderId = "KV1", gameOrderId = "G1", point = "80" };
+    static readonly SDKIAPResponse purchase =
+        new() { money = "299", productID = "gems", platFormOrderId = "KV1", gameOrderId = "G1", point = "80" };
 
     public AnalyticsTests() => Replies["/m_get_promo_info.shtml"] = AllOn;
 
     /// <summary>Each line of a service's journal as its event followed by its values.</summary>
-    internal static string[] ReadJournal(string dataFolder, string service) => [.. File.ReadLines(Path.Combine(dataFolder, "analytics", service + ".jsonl"))
+    internal static string[] ReadJournal(string dataFolder, string service) =>
+        [.. File.ReadLines(Path.Combine(dataFolder, "analytics", service + ".jsonl"))
         .Select(line => JsonNode.Parse(line)!).Select(line => $"{line["event"]} {line["values"]?.ToJsonString().Replace("\"", "")}")];
 
     [Fact]
@@ -61,7 +63,8 @@ public sealed class AnalyticsTests : SdkRig
         KorvelAnalytics.WhaleEvent(450, 499);
         KorvelAnalytics.WhaleEvent(450, 1050);
 
-        Assert.Equal([.. Enumerable.Range(5, 6).Select(n => $"whale100 {{value:{n}}}"), "whale500 {value:1}", "whale500 {value:2}"], Events("engine"));
+        Assert.Equal([.. Enumerable.Range(5, 6).Select(n => $"whale100 {{value:{n}}}"), "whale500 {value:1}", "whale500 {value:2}"],
+            Events("engine"));
         AssertLogged("out of order");
     }
 

@@ -180,6 +180,7 @@ public sealed class SdkServiceTests : SdkRig
         public Task<IPAddress[]> Resolve(string hostname) =>
             Task.FromResult<IPAddress[]>([IPAddress.IPv6Loopback, IPAddress.Parse(hostname == "localhost" ? "10.0.0.50" : "10.0.0.100")]);
 
-        public Task<int> Echo(string address) => address == "127.0.0.1" ? new TaskCompletionSource<int>().Task : Task.FromResult(int.Parse(address[7..]));
+        public Task<int> Echo(string address) =>
+            address == "127.0.0.1" ? new TaskCompletionSource<int>().Task : Task.FromResult(int.Parse(address[7..]));
     }
 }

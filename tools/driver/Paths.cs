@@ -36,7 +36,8 @@ static class Paths
         var method = (owner?.GetType() ?? classes[path].FirstOrDefault())?.GetMethods()
             .Where(method => method.Name == name && (method.IsStatic || owner != null) && method.GetParameters().Length >= words.Length - 1)
             .MinBy(method => method.GetParameters().Length) ?? throw new DriverException($"{path} has no {name}");
-        try { method.Invoke(owner, [.. method.GetParameters().Select(wanted => Argument(wanted.ParameterType, words.ElementAtOrDefault(wanted.Position + 1)))]); }
+        var parameters = method.GetParameters();
+        try { method.Invoke(owner, [.. parameters.Select((wanted, i) => Argument(wanted.ParameterType, words.ElementAtOrDefault(i + 1)))]); }
         catch (Exception failure) when (failure is TargetInvocationException or ArgumentException or NotSupportedException)
         {
             throw new DriverException($"{words[0]} failed: {failure.GetBaseException().Message}");
@@ -47,7 +48,8 @@ static class Paths
 
     static object? Argument(Type type, string? word) => word != null
         ? System.ComponentModel.TypeDescriptor.GetConverter(type).ConvertFromInvariantString(word)
-        : type == typeof(Action) ? static () => { } : null;
+        : type == typeof(Action) ? static () => { }
+    : null;
 
     static object? InstanceOf(Type type) => TryMember(type, null, "inst", out object? single)
         ? single

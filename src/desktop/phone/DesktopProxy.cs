@@ -15,8 +15,8 @@ sealed class DesktopProxy : ISDKProxyHelper
 
     public int hasPermission(string permission) => (int)(Permissions.IsGranted(permission) ? PermissionResult.GRANTED : PermissionResult.DENY);
 
-    public void askPermission(string permission) =>
-        Permissions.Ask(permission, answer => NativeMessages.Send(permissionObject, nameof(SDKPermission.AskPermissionFromNative), $"{(int)answer}"));
+    public void askPermission(string permission) => Permissions.Ask(permission,
+        answer => NativeMessages.Send(permissionObject, nameof(SDKPermission.AskPermissionFromNative), $"{(int)answer}"));
 
     public void showProgressDialog(string titleKey)
     {
@@ -36,7 +36,8 @@ sealed class DesktopProxy : ISDKProxyHelper
     {
         bool allowed = Permissions.IsGranted(KorvelanString.Permission_Storage);
         bool saved = allowed && Screenshot.SaveJpeg(Path.Combine(FrameRecorder.Pictures, $"{gameCode}-{seconds}.jpg"));
-        NativeMessages.Send(captureObject, allowed ? nameof(SDKCapture.OnCaptureResult) : nameof(SDKCapture.OnCaptureResultReAsk), saved ? "true" : "false");
+        NativeMessages.Send(captureObject, allowed ? nameof(SDKCapture.OnCaptureResult) : nameof(SDKCapture.OnCaptureResultReAsk),
+            saved ? "true" : "false");
     }
 
     public void initBannerAndMenuObject(string objectName, string gameCode, bool useGameDomain) => menuObject = objectName;
@@ -71,6 +72,7 @@ sealed class DesktopProxy : ISDKProxyHelper
     void ShowBanner(int index)
     {
         if (index >= banners.Length) NativeMessages.Send(menuObject, nameof(SDKFloatingMenu.OnBannerResult), $"{index} banners shown");
-        else PhoneDialog.Open(banners[index].title, banners[index].text, banners[index].icon).OnlyChoice(Game.LocalLanguage.L("继续"), () => ShowBanner(index + 1));
+        else PhoneDialog.Open(banners[index].title, banners[index].text, banners[index].icon)
+            .OnlyChoice(Game.LocalLanguage.L("继续"), () => ShowBanner(index + 1));
     }
 }

@@ -39,7 +39,8 @@ sealed class ConfigurationFeature : PublisherFeature
     JsonArray Listed(string name, WebRequest request)
     {
         int language = PublisherTexts.Find(request["language"], request.Language);
-        var rows = JsonNode.Parse(File.ReadAllText(Path.Combine(Publisher.Folder, name + ".json")).Replace("{host}", World.Setting("publisher.loginHost")))!;
+        string file = File.ReadAllText(Path.Combine(Publisher.Folder, name + ".json"));
+        var rows = JsonNode.Parse(file.Replace("{host}", World.Setting("publisher.loginHost")))!;
         foreach (var row in rows.AsArray())
         {
             foreach (string field in (string[])["title", "text"])

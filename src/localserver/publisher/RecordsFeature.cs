@@ -19,7 +19,8 @@ sealed class RecordsFeature : PublisherFeature
 
     void Record(string path, params string[] required) => Route(path, request =>
     {
-        if (request["gamecode"] != Publisher.GameCode || required.Any(name => request[name] == "")) return Result(BadParameters, "missing parameter");
+        if (request["gamecode"] != Publisher.GameCode || required.Any(name => request[name] == ""))
+            return Result(BadParameters, "missing parameter");
         if (!HashFits(request, ["gamecode", "uid", "ostype", "time", "version"])) return Result(BadHash, "wrong hash");
         Keep(request);
         return Result(Success, "recorded");

@@ -31,7 +31,8 @@ public sealed class GoogleAdMob : IAdMobAPI
             setting.TagForChildDirectedTreatment switch { KorvelAdChildDirected.True => true, KorvelAdChildDirected.False => false, _ => null },
             setting.TagForUnderAgeOfConsent == KorvelAdUnderAgeOfConsent.True ? true : null,
             setting.MaxAdContentRating == KorvelAdContentFiltering.NotSetting ? null : $"{setting.MaxAdContentRating}"));
-        return new AdRequest(setting.Keywords, setting.Extras, new VideoMediationExtras(SDKData.TestMode, ShowPrePopup: false, ShowPostPopup: false));
+        return new AdRequest(setting.Keywords, setting.Extras,
+            new VideoMediationExtras(SDKData.TestMode, ShowPrePopup: false, ShowPostPopup: false));
     }
 
     public string GetAppId() => $"{adMobInfo.ProjectID}~{adMobInfo.AppID}";
@@ -50,9 +51,11 @@ public sealed class GoogleAdMob : IAdMobAPI
 
     public KorvelAdBanner? RequestBannerAd(KorvelAdSize size, int x, int y, int index) => Banner(SizeOf(size), new AdPlace(null, x, y), index);
 
-    public KorvelAdBanner? RequestBannerAd(int width, int high, int x, int y, int index) => Banner(new AdSize(width, high), new AdPlace(null, x, y), index);
+    public KorvelAdBanner? RequestBannerAd(int width, int high, int x, int y, int index) =>
+        Banner(new AdSize(width, high), new AdPlace(null, x, y), index);
 
-    public KorvelAdBanner? RequestBannerAd(int width, int high, KorvelAdPosition pos, int index) => Banner(new AdSize(width, high), new AdPlace(pos), index);
+    public KorvelAdBanner? RequestBannerAd(int width, int high, KorvelAdPosition pos, int index) =>
+        Banner(new AdSize(width, high), new AdPlace(pos), index);
 
     public KorvelAdInterstitial? RequestInterstitialAd(int index) =>
         UnitId(adMobInfo.InterstitialKey, index) is { } unit ? new GoogleAdInterstitial(Phone.Ads.CreateInterstitial(unit), index) : null;

@@ -62,11 +62,13 @@ public static class KorvelAdMob
         AdMobImpl.Initialize(SDKData.TestMode, info);
     }
 
-    public static KorvelAdBanner? RequestBannerAd(KorvelAdSize size, KorvelAdPosition pos, int index) => AdMobImpl?.RequestBannerAd(size, pos, index);
+    public static KorvelAdBanner? RequestBannerAd(KorvelAdSize size, KorvelAdPosition pos, int index) =>
+        AdMobImpl?.RequestBannerAd(size, pos, index);
 
     public static KorvelAdBanner? RequestBannerAd(KorvelAdSize size, int x, int y, int index) => AdMobImpl?.RequestBannerAd(size, x, y, index);
 
-    public static KorvelAdBanner? RequestBannerAd(int width, int high, int x, int y, int index) => AdMobImpl?.RequestBannerAd(width, high, x, y, index);
+    public static KorvelAdBanner? RequestBannerAd(int width, int high, int x, int y, int index) =>
+        AdMobImpl?.RequestBannerAd(width, high, x, y, index);
 
     public static KorvelAdBanner? RequestBannerAd(int width, int high, KorvelAdPosition pos, int index) =>
         AdMobImpl?.RequestBannerAd(width, high, pos, index);

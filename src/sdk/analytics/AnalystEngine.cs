@@ -25,7 +25,14 @@ public sealed class AnalystEngine : AnalystInf
     }
 
     public override void GetMoney(string currency, int amount, string srcItemType, string srcItemName) => Service.CustomEvent("get_money",
-        new() { ["userId"] = UserId, ["srcItemType"] = srcItemType, ["srcItemName"] = srcItemName, ["amount"] = amount, ["currency"] = currency });
+        new()
+        {
+            ["userId"] = UserId,
+            ["srcItemType"] = srcItemType,
+            ["srcItemName"] = srcItemName,
+            ["amount"] = amount,
+            ["currency"] = currency
+        });
 
     public override void BuyItem(string currency, int cost, string itemType, string itemName) => Service.CustomEvent("buy_item",
         new() { ["userId"] = UserId, ["itemType"] = itemType, ["itemName"] = itemName, ["cost"] = cost, ["currency"] = currency });
@@ -34,7 +41,14 @@ public sealed class AnalystEngine : AnalystInf
         Service.CustomEvent("rank_up", new() { ["userId"] = UserId, ["beforeLv"] = beforeLv, ["afterLv"] = afterLv });
 
     public override void GameProgress(int status, string class1, string class2, string class3) => Service.CustomEvent("game_progress",
-        new() { ["userId"] = UserId, ["status"] = $"{(ProgressionStatus)status}", ["class1"] = class1, ["class2"] = class2, ["class3"] = class3 });
+        new()
+        {
+            ["userId"] = UserId,
+            ["status"] = $"{(ProgressionStatus)status}",
+            ["class1"] = class1,
+            ["class2"] = class2,
+            ["class3"] = class3
+        });
 
     public override void FinishTutorial(string contentId) =>
         Service.CustomEvent("finish_tutorial", new() { ["userId"] = UserId, ["contentId"] = contentId });
@@ -45,5 +59,6 @@ public sealed class AnalystEngine : AnalystInf
 
     public override void PurchaseForReStoring(SDKIAPResponse record, string userId, string serverId, string roleId) => Purchase(record);
 
-    public override void CustomEventForReStoring(string type, int value, string userId, string serverId, string roleId) => CustomEvent(type, value);
+    public override void CustomEventForReStoring(string type, int value, string userId, string serverId, string roleId) =>
+        CustomEvent(type, value);
 }

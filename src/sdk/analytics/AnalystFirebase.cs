@@ -29,7 +29,8 @@ public sealed class AnalystFirebase : AnalystInf
     public override void GetMoney(string currency, int amount, string srcItemType, string srcItemName) =>
         LogItem("get_money", srcItemType, srcItemName, amount, currency);
 
-    public override void BuyItem(string currency, int cost, string itemType, string itemName) => LogItem("buy_item", itemType, itemName, cost, currency);
+    public override void BuyItem(string currency, int cost, string itemType, string itemName) =>
+        LogItem("buy_item", itemType, itemName, cost, currency);
 
     public override void RankUp(int beforeLv, int afterLv) => Service?.LogEvent("level_up", new() { ["before"] = beforeLv, ["after"] = afterLv });
 

@@ -61,7 +61,8 @@ public sealed class AnalystInfBrisvane : AnalystInf
     {
         string url = SDKStaticData.DEFAULT_PING_ANALYTICS_URL;
         LogPlugin.log($"sendLogNetworkPing: {url}, {resultJson}");
-        Post(url, () => new FormFields { ["platform"] = KorvelSDK.userPlatform, ["ping"] = resultJson }.With(KorvelNetwork.getDefaultPostParams()));
+        Post(url, () => new FormFields { ["platform"] = KorvelSDK.userPlatform, ["ping"] = resultJson }
+            .With(KorvelNetwork.getDefaultPostParams()));
     }
 
     /// <summary>Reports the search advertisement that led to the installation, on phones that know it.</summary>
@@ -73,12 +74,14 @@ public sealed class AnalystInfBrisvane : AnalystInf
             LogPlugin.log("Request Attribution: " + details.Result);
             if (details.Result == "") return;
             Post(KXP.ANALYTICS_APPLE_SEARCH_AD, () =>
-                new FormFields { ["af"] = AttributionId, ["channel"] = "apple", ["rawdata"] = details.Result }.With(KorvelNetwork.getDefaultPostParams()));
+                new FormFields { ["af"] = AttributionId, ["channel"] = "apple", ["rawdata"] = details.Result }
+                    .With(KorvelNetwork.getDefaultPostParams()));
             Prefs.Set(AttributionMarker, 1);
         });
     });
 
-    static FormFields WithDevice(FormFields head, string channel) => head.With(KorvelNetwork.getDefaultPostParams()).With([new("channel", channel)]);
+    static FormFields WithDevice(FormFields head, string channel) =>
+        head.With(KorvelNetwork.getDefaultPostParams()).With([new("channel", channel)]);
 
     static FormFields PurchaseForm(FormFields head, SDKIAPResponse record, string channel) => WithDevice(head.With(new FormFields
     {
@@ -98,5 +101,6 @@ public sealed class AnalystInfBrisvane : AnalystInf
         WithAdvertisingId(_ => KorvelNetwork.Instance?.Post(url, form(), a_bAddKorvelHash: true, null));
 
     static void PostRestored(KXP endpoint, string userId, string serverId, Func<FormFields, FormFields> form) => WithAdvertisingId(_ =>
-        KorvelNetwork.Instance?.PostAsync(endpoint, form(KorvelNetwork.addKorvelHash(new() { ["uid"] = userId, ["sid"] = serverId }, userId)), reSend: 0));
+        KorvelNetwork.Instance?.PostAsync(endpoint,
+            form(KorvelNetwork.addKorvelHash(new() { ["uid"] = userId, ["sid"] = serverId }, userId)), reSend: 0));
 }

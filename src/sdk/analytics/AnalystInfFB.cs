@@ -33,7 +33,8 @@ public sealed class AnalystInfFB : AnalystInf
 
     public override void CustomEvent(string type, int value) => LogCustom(type, value, UserId);
 
-    public override void PurchaseForReStoring(SDKIAPResponse record, string userId, string serverId, string roleId) => LogPurchase(record, userId);
+    public override void PurchaseForReStoring(SDKIAPResponse record, string userId, string serverId, string roleId) =>
+        LogPurchase(record, userId);
 
     public override void CustomEventForReStoring(string type, int value, string userId, string serverId, string roleId) =>
         LogCustom(type, value, userId);
@@ -42,7 +43,8 @@ public sealed class AnalystInfFB : AnalystInf
 
     static void LogPurchase(SDKIAPResponse record, string userId)
     {
-        if (!float.TryParse(record.money, CultureInfo.InvariantCulture, out _)) LogPlugin.log("AnalystInfFB : Purchase Parse money Error " + record.money);
+        if (!float.TryParse(record.money, CultureInfo.InvariantCulture, out _))
+            LogPlugin.log("AnalystInfFB : Purchase Parse money Error " + record.money);
         LogPlugin.log("AnalystInfFB : Purchase Log " + record.money);
         Events.LogPurchase(AmountOf(record), SDKData.GetCurrency(), new()
         {

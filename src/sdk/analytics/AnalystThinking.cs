@@ -9,7 +9,8 @@ public sealed class AnalystThinking : AnalystInf
     {
         var node = Templates.Create(setting.thinkingTemplate, KorvelSDK.Instance.Node);
         client = node.Get<IEventAnalytics>();
-        client.Options = new(info.Thinking?.AppID ?? "", info.Thinking?.URL ?? "", SDKData.TestMode, "GMT+0800", Mode: "normal", NetworkType: "default");
+        client.Options = new(info.Thinking?.AppID ?? "", info.Thinking?.URL ?? "", SDKData.TestMode, "GMT+0800", Mode: "normal",
+            NetworkType: "default");
         node.Show();
         LogPlugin.log("ThinkingAnalyst Initialize ok");
         WithAdvertisingId(id =>

@@ -54,7 +54,8 @@ static partial class Predictions
         {
             var (number, reading) = input switch
             {
-                _ when Digits().IsMatch(input) && double.Parse(input, CultureInfo.InvariantCulture) is var value => (value, $"to double: {value}"),
+                _ when Digits().IsMatch(input) && double.Parse(input, CultureInfo.InvariantCulture) is var value =>
+                    (value, $"to double: {value}"),
                 "true" => (1, "to boolean: True"),
                 "false" => (0, "to boolean: False"),
                 _ => (0, $"is neither number nor boolean: {input}"),

@@ -16,7 +16,8 @@ public sealed class PixelPicture(int width, int height, Vector4[] pixels)
         using var data = SKData.CreateCopy(file);
         using var codec = SKCodec.Create(data) ?? throw new InvalidDataException("The file is not a picture");
         using var bitmap = SKBitmap.Decode(codec) ?? throw new InvalidDataException("The picture is damaged");
-        return new PixelPicture(bitmap.Width, bitmap.Height, Array.ConvertAll(bitmap.Pixels, c => new Vector4(c.Red, c.Green, c.Blue, c.Alpha) / 255));
+        return new PixelPicture(bitmap.Width, bitmap.Height,
+            Array.ConvertAll(bitmap.Pixels, c => new Vector4(c.Red, c.Green, c.Blue, c.Alpha) / 255));
     }
 
     public byte[] EncodeToPng()

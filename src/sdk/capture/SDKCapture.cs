@@ -14,7 +14,8 @@ public sealed class SDKCapture : Component
     public void CaptureScreen(Action<bool>? a_onResult)
     {
         onResult = a_onResult;
-        _sdkPermission.AskPermission(Permission_Storage, GetLang(Capture_Access), GetLang(Capture_Access_Cancel), isImportant: true, CaptureScreenAndroid);
+        _sdkPermission.AskPermission(Permission_Storage, GetLang(Capture_Access), GetLang(Capture_Access_Cancel), isImportant: true,
+            CaptureScreenAndroid);
     }
 
     public void CaptureScreenAndroid(PermissionResult result)
@@ -44,7 +45,8 @@ public sealed class SDKCapture : Component
     public void OnCaptureResultReAsk(string text)
     {
         LogPlugin.log("OnCaptureResultReAsk: " + text);
-        _sdkAlertMessage.ShowMessageYESNO(GetLang(Permisssion_Title) + GetLang(Capture_Access), GetLang(LANG_Ok), GetLang(LANG_Cancel), GoToSetting);
+        _sdkAlertMessage.ShowMessageYESNO(GetLang(Permisssion_Title) + GetLang(Capture_Access), GetLang(LANG_Ok), GetLang(LANG_Cancel),
+            GoToSetting);
     }
 
     public void GoToSetting(bool answer) => Once.Take(ref onResult)?.Invoke(false);

@@ -6,7 +6,8 @@ public sealed partial class KorvelSDK
     SDKAlertMessage _sdkAlertMessage = null!;
     SDKPermission _sdkPermission = null!;
 
-    public void AskPermission(string permission, string? msg1, string? msg2, string yes, string no, bool isImportant, PermissionDelegate? callback) =>
+    public void AskPermission(string permission, string? msg1, string? msg2, string yes, string no, bool isImportant,
+        PermissionDelegate? callback) =>
         AskPermission(permission, msg1, msg2, null, yes, no, isImportant, callback);
 
     public void AskPermission(string permission, string? msg1, string? msg2, string? msg3, string yes, string no, bool isImportant,

@@ -32,7 +32,8 @@ public sealed class SDKAlertMessage : Component
         Open(dialog => dialog.ShowAlertDialog(title, message, yesBtn, noBtn));
     }
 
-    public void ShowInfoAccept(string title, string message, string textBtnAccept, string textBtnLeftInfo, string textBtnRightInfo, Action<int>? a_onResult)
+    public void ShowInfoAccept(string title, string message, string textBtnAccept, string textBtnLeftInfo, string textBtnRightInfo,
+        Action<int>? a_onResult)
     {
         log($"ShowInfoAccept: title={title}, message={message}, btnAccept={textBtnAccept}, btnLeftInfo={textBtnLeftInfo}, btnRightInfo={textBtnRightInfo}");
         onResultMulti = a_onResult;
@@ -61,7 +62,8 @@ public sealed class SDKAlertMessage : Component
     public void OnAlertMessageResult(string text) => Once.Take(ref onResult)?.Invoke(bool.Parse(text));
 
     /// <summary>An answer of one digit ends the dialog; a longer one leaves it open for the next press.</summary>
-    public void OnAlertMessageResultMultiBtn(string text) => (text.Length == 1 ? Once.Take(ref onResultMulti) : onResultMulti)?.Invoke(int.Parse(text));
+    public void OnAlertMessageResultMultiBtn(string text) =>
+        (text.Length == 1 ? Once.Take(ref onResultMulti) : onResultMulti)?.Invoke(int.Parse(text));
 
     void Open(Action<IAlertMessage> show)
     {

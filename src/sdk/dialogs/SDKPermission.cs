@@ -100,7 +100,8 @@ public sealed class SDKPermission : Component
     }
 
     public void ShowAppSetting() => Phone.Activity.StartActivity(
-        new Intent("android.settings.APPLICATION_DETAILS_SETTINGS", "package:" + Phone.Activity.PackageName, "android.intent.category.DEFAULT", NewTask));
+        new Intent("android.settings.APPLICATION_DETAILS_SETTINGS", "package:" + Phone.Activity.PackageName,
+            "android.intent.category.DEFAULT", NewTask));
 
     protected override void OnCreate()
     {

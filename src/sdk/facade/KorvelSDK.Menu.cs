@@ -9,7 +9,8 @@ public sealed partial class KorvelSDK
 
     public void ShowFloatingMenu(bool isShow) => _sdkFloatingMenu?.ToggleMenu(isShow);
 
-    public void ShowFloatingMenu(bool isShow, bool isRight, float positionY, float alpha) => _sdkFloatingMenu?.ToggleMenu(isShow, isRight, positionY, alpha);
+    public void ShowFloatingMenu(bool isShow, bool isRight, float positionY, float alpha) =>
+        _sdkFloatingMenu?.ToggleMenu(isShow, isRight, positionY, alpha);
 
     /// <summary>Hides a shown menu until the page, the purchase or the advertisement ends.</summary>
     internal void PutMenuAway()

@@ -32,6 +32,7 @@ public sealed partial class KorvelSDK
     {
         network.isPingGUIshow = true;
         _sdkAlertMessage.ShowNetworkCheck(GetLang(LANG_Title_NetTool), GetLang(LANG_InternetConnection), GetLang(LANG_LoginConnection),
-            GetLang(LANG_GameConnection), GetLang(LANG_DiagnosticButton), GetLang(LANG_Notify_Diagnostic), GetLang(LANG_Cancel), OnNetworkChkResult);
+            GetLang(LANG_GameConnection), GetLang(LANG_DiagnosticButton), GetLang(LANG_Notify_Diagnostic), GetLang(LANG_Cancel),
+            OnNetworkChkResult);
     }
 }

@@ -33,7 +33,8 @@ public sealed class SDKFloatingMenu : Component
 
     public void ToggleMenu(bool isShow, bool isRight, float positionY, float alpha)
     {
-        (floatingButtonPositionIsRight, floatingButtonPositionY, floatingButtonAlpha) = (isRight, Math.Clamp(positionY, 0, 1), Math.Clamp(alpha, 0, 1));
+        (floatingButtonPositionIsRight, floatingButtonPositionY, floatingButtonAlpha) =
+            (isRight, Math.Clamp(positionY, 0, 1), Math.Clamp(alpha, 0, 1));
         if (TakeToggle(isShow)) Phone.Proxy.toggleMenuSetPosition(isShow, isRight, floatingButtonPositionY, floatingButtonAlpha);
     }
 

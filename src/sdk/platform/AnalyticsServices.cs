@@ -71,7 +71,8 @@ public interface IEngineAnalytics
 {
     void CustomEvent(string name, EventValues values);
 
-    void Transaction(string? productId, decimal amount, string currency, string? receipt = null, string? signature = null, bool fromStore = false);
+    void Transaction(string? productId, decimal amount, string currency, string? receipt = null, string? signature = null,
+        bool fromStore = false);
 }
 
 public sealed record EventAnalyticsOptions(string AppId, string ServerUrl, bool Logging, string TimeZone, string Mode, string NetworkType);

@@ -45,7 +45,8 @@ public sealed class SDKPushNotification : Component
     public void OnMessageReceivedForCustomer(PushMessage message)
     {
         string mark = KorvelanString.GetLang(KorvelanString.LANG_CSNotificationTitle);
-        if (mark != "" && message.Notification is ({ } title, { } body) && title.StartsWith(mark, StringComparison.Ordinal)) KorvelSDKPlugin.toast(body);
+        if (mark != "" && message.Notification is ({ } title, { } body) && title.StartsWith(mark, StringComparison.Ordinal))
+            KorvelSDKPlugin.toast(body);
     }
 
     protected override void OnStart() => FirebaseHelper.WhenAvailable(() =>

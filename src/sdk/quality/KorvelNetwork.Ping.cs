@@ -71,8 +71,8 @@ public sealed partial class KorvelNetwork
     static (string? Color, string? TextKey) QualityOf(int ping) =>
         qualities.ElementAtOrDefault(SDKData.KXpingPerformList.FindLastIndex(threshold => threshold < ping));
 
-    static bool IsAddress(string site) =>
-        site.Split('.') is { Length: 4 } parts && parts.All(part => part.Length <= 3 && part.All(char.IsAsciiDigit) && byte.TryParse(part, out _));
+    static bool IsAddress(string site) => site.Split('.') is { Length: 4 } parts
+        && parts.All(part => part.Length <= 3 && part.All(char.IsAsciiDigit) && byte.TryParse(part, out _));
 
     static IEnumerator PingSite(string site, int timeout, int count, KorvelNetworkHandler_Ping report)
     {
@@ -131,7 +131,8 @@ public sealed partial class KorvelNetwork
         foreach (string site in sites)
         {
             if (foreground) log("PingConnect GUI: site=" + site);
-            yield return PingSite(site, timeout, count, (_, answered, average) => (delays[site], allAnswered) = (average, allAnswered && answered));
+            yield return PingSite(site, timeout, count,
+                (_, answered, average) => (delays[site], allAnswered) = (average, allAnswered && answered));
             if (foreground) log($"PingConnect GUI eachSite_delegate: site={site}, ping={delays[site]}");
         }
         if (foreground) log("PingConnect GUI: All PingConnectTask go done");

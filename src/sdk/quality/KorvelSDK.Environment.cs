@@ -29,7 +29,13 @@ public sealed partial class KorvelSDK
     public IEnumerator CheckEnv(string gamecode, int version, Action<bool> resultCallbac)
     {
         log("CheckEnv begin");
-        var form = new FormFields { ["gamecode"] = gamecode, ["platform"] = userPlatform, ["time"] = KorvelNetwork.Now, ["version"] = $"{version}" };
+        var form = new FormFields
+        {
+            ["gamecode"] = gamecode,
+            ["platform"] = userPlatform,
+            ["time"] = KorvelNetwork.Now,
+            ["version"] = $"{version}"
+        };
         form["hash"] = StringEncryption.Md5Sum(string.Concat(form.Values));
         var request = SdkHttp.Post(SDKStaticData.DEFAULT_CHECK_ENVIRONMENT_URL, form);
         yield return request;

@@ -16,11 +16,12 @@ public sealed partial class KorvelSDK
         int DelayOf(List<string> hosts) => hosts.Count == 0 ? SDKData.KXpingTimeout : hosts.Sum(delays.GetValueOrDefault) / hosts.Count;
     });
 
-    public void CheckConnectQuality_background() => network.PingConnect_Background(SDKData.KXpingSiteList, SDKData.KXpingTimeout, EchoesPerSite, (_, json) =>
-    {
-        log("CheckConnectQuality in background, ping=" + AverageOf(ReadDelays(json)));
-        KorvelAnalytics.LogNetworkPing(json);
-    });
+    public void CheckConnectQuality_background() =>
+        network.PingConnect_Background(SDKData.KXpingSiteList, SDKData.KXpingTimeout, EchoesPerSite, (_, json) =>
+        {
+            log("CheckConnectQuality in background, ping=" + AverageOf(ReadDelays(json)));
+            KorvelAnalytics.LogNetworkPing(json);
+        });
 
     public void CheckPingAndLog(bool enable)
     {

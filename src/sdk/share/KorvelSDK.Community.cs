@@ -98,7 +98,8 @@ public sealed partial class KorvelSDK
     {
         log("Call UpdateFBCommInvite");
         if (result.Cancelled || !string.IsNullOrEmpty(result.Error)) return;
-        requestFBCommunity(new FBCommInvitePacker { sid = serverIdForFB, isLike = isLikeForFB, inviteList = result.To }.ToJson(), FbCommOption.INVITE);
+        requestFBCommunity(new FBCommInvitePacker { sid = serverIdForFB, isLike = isLikeForFB, inviteList = result.To }.ToJson(),
+            FbCommOption.INVITE);
     }
 
     static void OpenInAppOrBrowser(string package, string appAddress, string hostSetting, FBData account)
@@ -144,5 +145,12 @@ public sealed partial class KorvelSDK
     }
 
     string CommunityPacket(FbCommOption page, string? email = null) =>
-        new FBCommunityPacket { sid = serverIdForFB, isLike = isLikeForFB, isTwitter = isFollowTwitter, email = email, pageIndex = (int)page }.ToJson();
+        new FBCommunityPacket
+        {
+            sid = serverIdForFB,
+            isLike = isLikeForFB,
+            isTwitter = isFollowTwitter,
+            email = email,
+            pageIndex = (int)page
+        }.ToJson();
 }

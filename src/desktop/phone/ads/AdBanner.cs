@@ -14,7 +14,8 @@ sealed class AdBanner : Component
     {
         var banner = PhoneScreen.Create<AdBanner>("phone/ads/banner", PhoneLayer.Menu);
         var screen = Canvas.Bounds.Size;
-        var box = size.Width == 0 ? screen with { Y = banner.Art.Height } : Vector2.Min(new Vector2(size.Width, size.Height) * CanvasPixelsPerPoint, screen);
+        var wanted = new Vector2(size.Width, size.Height) * CanvasPixelsPerPoint;
+        var box = size.Width == 0 ? screen with { Y = banner.Art.Height } : Vector2.Min(wanted, screen);
         var corner = (screen - box) / 2;
         var centre = place.Position is { } position
             ? corner * Side(position)

@@ -18,7 +18,8 @@ sealed class AdCard : Component, IBackHandler
     public static AdCard Play(bool rewarded, Action<bool>? ended)
     {
         var card = PhoneScreen.Create<AdCard>("phone/ads/card", PhoneLayer.Sheets);
-        (card.ended, card.Promise.Active, card.Claim.Active, card.Done.Active) = (watched => ended?.Invoke(watched), rewarded, rewarded, !rewarded);
+        (card.ended, card.Promise.Active, card.Claim.Active, card.Done.Active) =
+            (watched => ended?.Invoke(watched), rewarded, rewarded, !rewarded);
         return card;
     }
 

@@ -13,7 +13,8 @@ sealed class TestAdNetwork : IAdNetwork
     public INetworkAd CreateBanner(string unitId, AdSize size, AdPlace place) =>
         new TestAd(unitId, singleUse: false, ad => AdBanner.Open(size, place, ad.Visit));
 
-    public INetworkAd CreateInterstitial(string unitId) => new TestAd(unitId, singleUse: true, ad => AdCard.Play(rewarded: false, _ => ad.End(false)));
+    public INetworkAd CreateInterstitial(string unitId) =>
+        new TestAd(unitId, singleUse: true, ad => AdCard.Play(rewarded: false, _ => ad.End(false)));
 
     public INetworkAd CreateRewarded(string unitId) => new TestAd(unitId, singleUse: true, ad => AdCard.Play(rewarded: true, ad.End));
 

@@ -76,7 +76,9 @@ sealed class LoggedAppServices : IAppServices
         string path = Path.Combine(Journal.Folder, "remote-config.json");
         var values = File.Exists(path) ? SdkJson.Read<FormFields>(File.ReadAllText(path), out _) : [];
         fetched = values ?? fetched;
-        done(values == null ? new(FetchOutcome.Faulted, FetchStatus.Failure, Clock.UtcNow) : new(FetchOutcome.Completed, FetchStatus.Success, Clock.UtcNow));
+        done(values == null
+            ? new(FetchOutcome.Faulted, FetchStatus.Failure, Clock.UtcNow)
+            : new(FetchOutcome.Completed, FetchStatus.Success, Clock.UtcNow));
     });
 
     public void ActivateRemoteConfig(Action<FormFields> done) => Background.Post(() => done(fetched));

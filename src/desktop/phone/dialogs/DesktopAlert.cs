@@ -16,10 +16,12 @@ sealed class DesktopAlert : IAlertMessage
 
     public void ShowMessageYESNO(string message, string yes, string no) => ShowAlertDialog("", message, yes, no);
 
-    public void ShowAlertDialog(string title, string message, string yes, string no) => PhoneDialog.Open(title, message, "icons/help").Choices(yes, no, Answer);
+    public void ShowAlertDialog(string title, string message, string yes, string no) =>
+        PhoneDialog.Open(title, message, "icons/help").Choices(yes, no, Answer);
 
-    public void ShowInfoAccept(string title, string message, string accept, string left, string right) => PhoneDialog.Open(title, message, "icons/tasks")
-        .AddLink(left, () => Press(FirstExtra)).AddLink(right, () => Press(SecondExtra)).OnlyChoice(accept, () => Press(Done), deliberate: true);
+    public void ShowInfoAccept(string title, string message, string accept, string left, string right) =>
+        PhoneDialog.Open(title, message, "icons/tasks").AddLink(left, () => Press(FirstExtra)).AddLink(right, () => Press(SecondExtra))
+            .OnlyChoice(accept, () => Press(Done), deliberate: true);
 
     public void ShowNetChkDialog(string title, string internet, string login, string game, string diagnose, string diagnosing, string close)
     {

@@ -17,5 +17,6 @@ sealed partial class TestFacebook
         Post(caption, [], path, callback);
 
     static void Post(string text, string[] links, string file, Action<FacebookResult?> callback) => Outbox.Offer(text, links, file, outcome =>
-        callback(new FacebookResult("{}", outcome == Outbox.Outcome.Failed ? "the outbox refused it" : null, outcome == Outbox.Outcome.Cancelled)));
+        callback(new FacebookResult("{}", outcome == Outbox.Outcome.Failed ? "the outbox refused it" : null,
+            outcome == Outbox.Outcome.Cancelled)));
 }

@@ -47,7 +47,8 @@ public sealed class AdMgr : Component
 
     public void OnAdError() => Forward(nameof(OnAdError), own => own.OnAdError(), activity => activity.OnAdError());
 
-    public void LoadingLG_Allright() => Forward(nameof(LoadingLG_Allright), own => own.LoadingLG_Allright(), activity => activity.LoadingTP_Allright());
+    public void LoadingLG_Allright() =>
+        Forward(nameof(LoadingLG_Allright), own => own.LoadingLG_Allright(), activity => activity.LoadingTP_Allright());
 
     public void LoadingLG_fail(string errCode) =>
         Forward(nameof(LoadingLG_fail), own => own.LoadingLG_fail(errCode), activity => activity.LoadingTP_fail(errCode));

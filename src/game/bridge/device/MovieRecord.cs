@@ -27,7 +27,8 @@ public sealed class MovieRecord : Component
         string folder = Environment.CurrentDirectory;
         // The full path keeps a name that starts with a dash from being read as an option.
         string[] arguments = ["-i", $"{folder}/{path}/{comName}%d.jpg", "-r", "25", "-vcodec", "mpeg4", Path.GetFullPath(outFileName)];
-        var start = new ProcessStartInfo(Path.Combine(folder, Settings.Get("tools.movieEncoder")), arguments) { CreateNoWindow = true, RedirectStandardError = true };
+        string program = Path.Combine(folder, Settings.Get("tools.movieEncoder"));
+        var start = new ProcessStartInfo(program, arguments) { CreateNoWindow = true, RedirectStandardError = true };
         using (var encoder = Process.Start(start)!)
         {
             while (encoder.StandardError.ReadLine() is { } line)

@@ -101,7 +101,8 @@ public sealed partial class BVSdk : Component
 
     public void AskRating(Action<bool>? delrat) => sdk.AskRating(1, delrat);
 
-    public void AndroidPromission(string permission, string msg1, string msg2, string no, string yes, bool isImportant, PermissionDelegate? delpro) =>
+    public void AndroidPromission(string permission, string msg1, string msg2, string no, string yes, bool isImportant,
+        PermissionDelegate? delpro) =>
         sdk.AskPermission(permission, msg1, msg2, yes, no, isImportant, delpro);
 
     /// <summary>Every event goes out as a custom event; some also as one that the services know.</summary>
