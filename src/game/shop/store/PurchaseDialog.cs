@@ -5,7 +5,7 @@ public abstract class PurchaseDialog : SubPage
 {
     public required Button btn_Close, btn_Buy, Dim;
     public required UIHeroSlot slot;
-    public required Image currency;
+    public required Image currency, packPicture;
     public required Text amount, priceText;
 
     /// <summary>The kind of purchase, and the slot or row that is bought.</summary>
@@ -25,8 +25,8 @@ public abstract class PurchaseDialog : SubPage
         Hide();
         (Cur_type, mSlotNum) = (kind, slotNum);
         amount.Value = $"X{count}";
+        (slot.Active, packPicture.Active, packPicture.Sprite) = (hero != null, hero is null, picture);
         if (hero != null) ShowHero(hero);
-        else slot.SetItem(picture ?? Sprite.Load("icons/gift"));
         Show();
     }
 
@@ -39,7 +39,6 @@ public abstract class PurchaseDialog : SubPage
 
     void ShowHero(Protocal.hero_pd hero)
     {
-        slot.mCards.Show();
         slot.SetData(hero);
         if (hero.cards == 0) slot.barText.Value = "0/1";
     }

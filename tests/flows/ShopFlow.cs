@@ -1,0 +1,137 @@
+namespace Hedgehold.Tests;
+
+public sealed class ShopFlow
+{
+    const string Shop = "UIshopmainpage";
+
+    static GameRun OpenShop(GameRun game)
+    {
+        game.Tap("UIselectbtns.UIshopToggle");
+        game.Wait(0.3);
+        return game;
+    }
+
+    static void Confirm(GameRun game, string tile)
+    {
+        game.Tap($"{Shop}.{tile}");
+        game.Tap("BuyAlert.btn_Buy");
+        game.Wait(0.6);
+    }
+
+    static string[] Holdings(GameRun game)
+    {
+        const string Heroes = "UIheromainpage.instance.mHeros";
+        var cards = Enumerable.Range(0, game.Int($"{Heroes}.Count")).Select(i => $"{game.Text($"{Heroes}[{i}].sid")}: {game.Text($"{Heroes}[{i}].cards")}");
+        return [game.Text("UIselectbtns.mCoins"), game.Text("UIselectbtns.mDiamonds"), .. cards.Order()];
+    }
+
+    static void AssertTheNextLoginAgrees(GameRun game)
+    {
+        string[] shown = Holdings(game);
+        game.Restart();
+        Assert.Equal(shown, Holdings(game.EnterLobby()));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void DailyItemsEmotesAndChestsAreBoughtAndANewDayRestocks(int build)
+    {
+        using var game = OpenShop(new GameRun("", $"game.dataVersion: {build}", "server.startingDiamonds: 300").EnterLobby());
+        Assert.Equal(build == 2, game.Is($"{Shop}.mCoinObj"));
+        Assert.Equal(4, game.Int("UIselectbtns.mShopSmallredPoint.Count"));
+        foreach (string slot in (string[])["mSlots[0]", "mSlots[1]"])
+        {
+            Confirm(game, slot);
+            game.Tap("RecRewards.mBtn");
+            Assert.True(game.Is($"{Shop}.{slot}.Gray"));
+        }
+        Assert.Equal(3, game.Int("UIselectbtns.mShopSmallredPoint.Count"));
+        Confirm(game, "mSlots[1]");
+        game.Until("text:Already bought");
+        game.Back();
+
+        Confirm(game, "mBQ[0]");
+        Assert.Equal((true, false), (game.Is($"{Shop}.mBQ[0].Owned"), game.Is("BuyAlert")));
+        game.Tap($"{Shop}.mFirTbox");
+        game.Wait(0.6);
+        game.Tap("baoxiangpage.mShopOnclickBtn");
+        game.TapThroughReveal().Until(Shop);
+
+        // The list on screen is yesterday's: the purchase fetches the new one instead.
+        game.Skip(TimeSpan.FromDays(1));
+        Confirm(game, "mSlots[0]");
+        Assert.Equal((false, false), (game.Is("RecRewards"), game.Is($"{Shop}.mSlots[1].Gray")));
+        game.Back();
+        AssertTheNextLoginAgrees(game);
+        Assert.True(OpenShop(game).Is($"{Shop}.mBQ[0].Owned"));
+    }
+
+    [Fact]
+    public void EverythingForMoneyAndForAdvertisementsArrives()
+    {
+        using var game = OpenShop(new GameRun("--channel publisher").EnterLobby());
+        Confirm(game, "mDiamond_slots[1]");
+        game.PayInStore();
+        game.Tap("RecRewards.mBtn");
+        Confirm(game, "mCoin_slots[1]");
+        game.Tap("RecRewards.mBtn");
+        Assert.Equal(["10500", "50"], Holdings(game)[..2]);
+
+        foreach (string button in (string[])["mVIPObj", "btn_RecRewards", "giftBuy", "offerBuy"])
+        {
+            game.Tap($"{Shop}.{button}");
+            game.PayInStore();
+            if (game.Is("RecRewards")) game.Tap("RecRewards.mBtn");
+        }
+        game.Tap($"{Shop}.offerBuy");
+        game.Until("text:Bought for today. Come back tomorrow");
+        Assert.Equal(("5/5", "30"), (game.Text("UIfightmainpage.mPveCountText"), game.Text($"{Shop}.mDayCount")));
+
+        foreach (string button in (string[])["btn_re_Restrict", "btn_shop", "btn_LGkeys"])
+        {
+            game.Tap($"{Shop}.{button}");
+            game.WatchAd();
+        }
+        Assert.Equal((false, false), (game.Is($"{Shop}.mRestrictedShopBg.Grey"), game.Is($"{Shop}.ShopBtnStata")));
+
+        AssertTheNextLoginAgrees(game);
+        OpenShop(game);
+        Assert.Equal(2, game.Int($"{Shop}.LgCountsText"));
+        Assert.False(game.Is($"{Shop}.mShouchongObj"));
+        Assert.All(["mVIPObj", "btn_RecRewards", "btn_re_Restrict", "btn_shop"], button => Assert.True(game.Is($"{Shop}.{button}.Node.Grey")));
+    }
+
+    [Fact]
+    public void ALoginAfterTheMonthCardHasRunOutOffersItAgain()
+    {
+        using var game = OpenShop(new GameRun("--channel publisher").EnterLobby());
+        game.Tap($"{Shop}.btn_RecRewards");
+        game.PayInStore();
+        Assert.True(game.Is($"{Shop}.btn_RecRewards.Node.Grey"));
+
+        game.Skip(TimeSpan.FromDays(30));
+        game.Send("cut");
+        game.WaitFor(() => !game.Is($"{Shop}.mc"));
+        Assert.Equal((false, "$5.00"), (game.Is($"{Shop}.btn_RecRewards.Node.Grey"), game.Text($"{Shop}.monthCardPrice")));
+    }
+
+    [Fact]
+    public void ACodeGivesItsSevenRewardsOnce()
+    {
+        using var game = new GameRun().EnterLobby();
+        game.Tap("UIselectbtns.btnMenu");
+        game.Tap("Menupage.duihuanma_btn");
+        game.Tap("Duihuanma.btn_Sure");
+        game.Until("text:Enter a code first");
+
+        game.Type("Duihuanma.mInputText", "hedgehold");
+        game.Tap("Duihuanma.btn_Sure");
+        game.Until("Duihuanma.s_heros[3]");
+        game.Tap("Duihuanma.btn_rec_sure");
+        game.Tap("Duihuanma.btn_Sure");
+        game.Until("text:This code is already redeemed");
+        Assert.Equal(["2500", "400"], Holdings(game)[..2]);
+        AssertTheNextLoginAgrees(game);
+    }
+}
