@@ -61,8 +61,7 @@ public sealed class ShopFlow
         // The list on screen is yesterday's: the purchase fetches the new one instead.
         game.Skip(TimeSpan.FromDays(1));
         Confirm(game, "mSlots[0]");
-        Assert.Equal((false, false), (game.Is("RecRewards"), game.Is($"{Shop}.mSlots[1].Gray")));
-        game.Back();
+        Assert.Equal((false, false, false), (game.Is("RecRewards"), game.Is("BuyAlert"), game.Is($"{Shop}.mSlots[1].Gray")));
         AssertTheNextLoginAgrees(game);
         Assert.True(OpenShop(game).Is($"{Shop}.mBQ[0].Owned"));
     }

@@ -16,6 +16,7 @@ public static partial class Msg
     public const int FirstGiftBuy = 209, FirstGiftReply = 210;
     public const int MonthCardBuy = 211, MonthCardBuyReply = 212;
     public const int MonthCardClaim = 213, MonthCardClaimReply = 214;
+    public const int CreateOrder = 217, CreateOrderReply = 218;
     public const int RestrictedRefresh = 277, RestrictedRefreshReply = 278;
 
     public const int PaymentMade = 251;

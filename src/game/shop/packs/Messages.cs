@@ -106,3 +106,11 @@ public static class rec_mc
         }
     }
 }
+
+/// <summary>Part of the protocol, but never sent: each purchase has a request of its own.</summary>
+public sealed class create_order : NetSession.Message
+{
+    public uint channel, type, sid;
+
+    public override void write(ByteStream sw) => sw.write([channel, type, sid]);
+}

@@ -45,6 +45,8 @@ public sealed partial class UIshopmainpage
         if (res.error != 0) return;
 
         version = res.version;
+        // An open dialog still shows the old list's item, and would now buy another.
+        if (BuyAlert.inst.Cur_type == BuyAlert.DailyItem) BuyAlert.inst.Hide();
         if (res.items.Length > mSlots.Length) Log.Warning($"The daily list has {res.items.Length} items for {mSlots.Length} slots.");
         foreach (var slot in mSlots) slot.SetData(res.items.ElementAtOrDefault(slot.mSlotNum));
         UIselectbtns.inst.ShopRedPoint(res.items is [{ buy_count: not 1 }, ..] ? 0 : 1);
