@@ -65,6 +65,6 @@ sealed partial class NodePlan
     NodePlan? FindSlot() => Keys.ContainsKey("slot") ? this : Children.Where(child => child.Source["use"] == null || child.Keys.ContainsKey("slot"))
         .Select(child => child.FindSlot()).FirstOrDefault(slot => slot != null);
 
-    [GeneratedRegex(@"\$([A-Za-z]\w*)")]
+    [GeneratedRegex(@"\$([A-Za-z][A-Za-z0-9_]*)")]
     private static partial Regex Parameter();
 }

@@ -11,7 +11,7 @@ public sealed class FirstPayPage : Page
     public required RewardTile[] gifts;
     public required Text[] texts;
     public required Node[] redpoints, ticks;
-    public required Node mBtn1Redpoint, mBtn2Redpoint;
+    public required Node mBtn1Redpoint, mBtn2Redpoint, goalReached;
     public required Text mAmount, goal;
     public required Sprite syellow, sblue, bg_yellow, bg_blue;
 
@@ -66,17 +66,23 @@ public sealed class FirstPayPage : Page
         pageId = track;
         btn_1.Node.Get<Image>().Sprite = track == 0 ? syellow : sblue;
         btn_2.Node.Get<Image>().Sprite = track == 1 ? syellow : sblue;
+        ShowGoal(FirstPaySD.inst[FPget_data_list.ClaimNumber(track, 0)].paid);
         for (int day = 0; day < slots.Length; day++)
         {
             var row = FirstPaySD.inst[FPget_data_list.ClaimNumber(track, day)];
             if (FirstPaySD.Gift(row.type, row.count) is { } gift) gifts[day].Set(gift);
-            goal.Value = $"/ {row.paid / 100}";
             common_bg[day].Sprite = track == 0 ? bg_yellow : bg_blue;
             ticks[day].Active = state.Claimed(track, day);
             texts[day].SetLG(ticks[day].Active ? "已领取" : "免费领取");
             redpoints[day].Active = Claimable(track, day);
             texts[day].Node.Parent!.Grey = !redpoints[day].Active;
         }
+    }
+
+    void ShowGoal(int hundredths)
+    {
+        goalReached.Active = state.paymoney_all >= (ulong)hundredths;
+        goal.Value = goalReached.Active ? "" : $"/ {hundredths / 100}";
     }
 
     void Claim(int day) => Servers.SendMsg(new get_FPrewards { index = (uint)FPget_data_list.ClaimNumber(pageId, day) }, Msg.FirstPayClaim);

@@ -11,8 +11,10 @@ public abstract class ProductRecord : dbtable.record
 
     public int count;
 
-    /// <summary>The store's own price on the publisher's channel, empty until the store has told it, and else the table's.</summary>
-    public string PriceText => channel.IsPublisher ? channel.inst.get_product_amount(pid) ?? "" : FormattableString.Invariant($"￥{rmb / 100m:0.##}");
+    /// <summary>The store's own price on the publisher's channel, and the table's wherever no store has named one.</summary>
+    public string PriceText => channel.IsPublisher && channel.inst.get_product_amount(pid) is { Length: > 0 } price
+        ? price
+        : FormattableString.Invariant($"￥{rmb / 100m:0.##}");
 }
 
 /// <summary>The store products behind everything that costs money, except the diamond packs.</summary>

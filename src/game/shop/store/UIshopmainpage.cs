@@ -8,7 +8,7 @@ public sealed partial class UIshopmainpage : Component
     public required ScrollView mScroll;
 
     /// <summary>What is hidden on a channel that skips its advertisements.</summary>
-    public required Node[] adMark;
+    public required Node keysAdMark, offerAdMark;
 
     public UIshopmainpage() => inst = this;
 
@@ -60,8 +60,7 @@ public sealed partial class UIshopmainpage : Component
         RefreshHeroData();
         tbox_tip.SetLG($"{Playerdata.Level}阶宝箱");
         setRestrictMoney(priceId);
-        btn_shop.Active = channel.inst.cur_config.adBtn != 1;
-        foreach (var mark in adMark) mark.Active = btn_shop.Active;
+        btn_shop.Active = keysAdMark.Active = offerAdMark.Active = channel.inst.cur_config.adBtn != 1;
     }
 
     protected override void OnHide() => Cancel(TickDailyList);
