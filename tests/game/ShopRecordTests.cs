@@ -1,3 +1,6 @@
+using Hedgehold.Game;
+using Hedgehold.Wire;
+
 namespace Hedgehold.Tests;
 
 public sealed class ShopRecordTests
