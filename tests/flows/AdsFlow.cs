@@ -16,9 +16,9 @@ public sealed class AdsFlow
         Assert.True(game.WatchAd().Int("Playerdata.Coins") > coins);
         Assert.False(game.Is("UIjiesuan.btn_ad"));
         game.CloseResult();
-        game.Send("call baoxiangpage.InitPage 1 0 0 true");
-        game.Send("call baoxiangpage.Show");
-        game.Tap("baoxiangpage.mCardpoolBtn");
+        game.Tap("UIselectbtns.UIshopToggle");
+        game.Wait(0.5);
+        game.Tap("UIshopmainpage.giftBuy");
         game.PayInStore();
         game.Wait(1);
 
@@ -29,6 +29,7 @@ public sealed class AdsFlow
         AssertInOrder(game, "engine", ["KXLoginFinish", "reg_first", "create_role", "CreateRole", .. ads, "(transaction)"]);
         AssertInOrder(game, "events", ["(identify)", "(login)", "(user properties)"]);
         AssertInOrder(game, "publisher", ["InstallRec", "LoginServerRec", "PurchaseRec"]);
+        Assert.Contains(AnalyticsTests.ReadJournal(game.DataFolder, "engine"), line => line.StartsWith("firstPurchase "));
         string[] records = AnalyticsTests.ReadJournal(game.DataFolder, "publisher");
         Assert.Single(records, record => record.Contains("eventType:RewardedAd_Send_reward"));
         Assert.DoesNotContain(records, record => record.Contains("cookie"));
