@@ -1,0 +1,133 @@
+namespace Hedgehold.Tests;
+
+public class EventsFlow
+{
+    const string Lobby = "UIfightmainpage";
+
+    static readonly string[] entries = ["mGrowplan_btn", "mNewLeigou_btn", "mNewLerchong_btn", "btn_buy_active", "leijiPay_btn"];
+
+    /// <summary>The account is made on a Wednesday at ten, and the running fortnight ends on the Sunday after.</summary>
+    [Fact]
+    public void ANewPlayerSeesEachEventOpenPayOutAndClose()
+    {
+        using var game = new GameRun("--channel publisher").EnterLobby();
+        AssertOpen(game, "mGrowplan_btn mNewLeigou_btn btn_buy_active leijiPay_btn");
+        game.Tap($"{Lobby}.mGrowplan_btn");
+        Claim(game, "GrowthplanPage.groups[0].rec_btn");
+        Assert.Equal(("10", "1/5", 700), (game.Text("GrowthplanPage.mJF_count"), game.Text("GrowthplanPage.pSlider_text"), game.Int("Playerdata.Coins")));
+        game.Back();
+
+        for (int day = 0; day < 5; day++)
+        {
+            if (day > 0) ComeBack(game, day);
+            game.Tap($"{Lobby}.mNewLeigou_btn");
+            Buy(game, $"New_buy_active.left_group[{day}]");
+            Assert.Equal($"{day + 1}/5", game.Text("New_buy_active.left_progress"));
+            if (day == 0) Assert.True(game.Is("New_buy_active.left_group[1].mMask"));
+        }
+        Choose(game, "New_buy_active.ZX_tbox_1", "buy_active_alert_new");
+        Assert.Equal(("Claimed", "X0"), (game.Text("New_buy_active.left_progress_front"), game.Text("New_buy_active.hm_box_count")));
+        game.Back();
+
+        game.Tap($"{Lobby}.leijiPay_btn");
+        game.WaitFor(() => game.Text("CumelativePay.mAllMoney") == "5");
+        Claim(game, "CumelativePay.groups[0].rec_btn");
+        Claim(game, "CumelativePay.groups[1].rec_btn");
+        game.Back();
+        Assert.False(game.Is($"{Lobby}.leijiPay_btn.Dot"));
+        game.Skip(TimeSpan.FromHours(14));
+        AssertOpen(game, "mGrowplan_btn mNewLeigou_btn");
+
+        ComeBack(game, day: 7, hours: -1);
+        AssertOpen(game, "mGrowplan_btn mNewLeigou_btn btn_buy_active leijiPay_btn");
+        game.Skip(TimeSpan.FromHours(2));
+        AssertOpen(game, "mGrowplan_btn mNewLerchong_btn btn_buy_active leijiPay_btn");
+        game.Tap($"{Lobby}.btn_buy_active");
+        Buy(game, "buy_active.left_group[0]");
+        Buy(game, "buy_active.right_group[0]");
+        Choose(game, "buy_active.ZX_boxes[0]", "buy_active_alert");
+        foreach (int day in new[] { 8, 9 })
+        {
+            ComeBack(game, day);
+            game.Tap($"{Lobby}.btn_buy_active");
+            Buy(game, $"buy_active.right_group[{day - 7}]");
+        }
+        game.Back();
+
+        game.Tap($"{Lobby}.mNewLerchong_btn");
+        game.WaitFor(() => game.Text("New_CumelativePay.mAllMoney") == "16");
+        Claim(game, "New_CumelativePay.groups[2].rec_btn");
+        Choose(game, "New_CumelativePay.mBoxes[0]", "Buy_active_alert3");
+        Assert.True(game.Is("New_CumelativePay.Masks[0]"));
+        game.Tap("New_CumelativePay.groups[3].rec_btn");
+        game.Until("UIshopmainpage");
+        game.Tap("UIselectbtns.UIfightToggle");
+
+        game.Skip(TimeSpan.FromHours(25));
+        AssertOpen(game, "mNewLerchong_btn btn_buy_active leijiPay_btn");
+        game.Skip(TimeSpan.FromDays(4));
+        AssertOpen(game, "btn_buy_active leijiPay_btn");
+        ComeBack(game, day: 15);
+        AssertOpen(game, "btn_buy_active leijiPay_btn");
+    }
+
+    static void AssertOpen(GameRun game, string expected)
+    {
+        game.Wait(1.1);
+        Assert.Equal(expected, string.Join(' ', entries.Where(entry => game.Is($"{Lobby}.{entry}"))));
+    }
+
+    /// <summary>Starts the game again so long after the first start. The login must bring what the screen already showed.</summary>
+    static void ComeBack(GameRun game, int day, int hours = 0)
+    {
+        string before = Belongings(game);
+        var time = DateTime.Parse(GameRun.CalendarStart).ToUniversalTime().AddDays(day).AddHours(hours);
+        game.Restart(meanwhile: () => File.WriteAllText(Path.Combine(game.DataFolder, "settings.yaml"), $"driver.calendarStart: {time:s}Z"));
+        Assert.Equal(before, Belongings(game.EnterLobby()));
+    }
+
+    static string Belongings(GameRun game)
+    {
+        const string Heroes = "UIheromainpage.instance.roster.Heroes";
+        var heroes = Enumerable.Range(0, game.Int($"{Heroes}.Count"))
+            .Select(i => string.Join('/', new[] { "sid", "lvl", "cards" }.Select(field => game.Text($"{Heroes}[{i}].{field}"))));
+        return $"{game.Text("UIselectbtns.mCoins")} {game.Text("UIselectbtns.mDiamonds")} {string.Join(' ', heroes.Order())}";
+    }
+
+    static void Buy(GameRun game, string slot)
+    {
+        game.Wait(0.3);
+        game.Tap(slot);
+        game.PayInStore();
+        Collect(game);
+    }
+
+    static void Choose(GameRun game, string chest, string popup)
+    {
+        game.Tap(chest);
+        game.Wait(0.3);
+        game.Tap($"{popup}.pres[1]");
+        Claim(game, $"{popup}.btn_open");
+        Assert.False(game.Is(popup));
+    }
+
+    static void Claim(GameRun game, string button)
+    {
+        game.Wait(0.3);
+        game.Tap(button);
+        Collect(game);
+    }
+
+    /// <summary>Every grant here ends in at least one popup, after its chest if it has one.</summary>
+    static void Collect(GameRun game)
+    {
+        game.WaitFor(() => game.Is("BaoxiangAlert") || game.Is("RecRewards"));
+        if (game.Is("BaoxiangAlert")) game.TapThroughReveal();
+        do
+        {
+            game.Tap("RecRewards.mBtn");
+            game.Wait(0.3);
+        }
+        while (game.Is("RecRewards"));
+    }
+}
