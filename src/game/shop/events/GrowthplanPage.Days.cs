@@ -69,7 +69,8 @@ public sealed partial class GrowthplanPage
             chestClaimed.Active = counters.Claimed(rows[0].id);
             pTbox_point.Active = !chestClaimed.Active;
 
-            foreach (var (position, card) in groups.Index()) card.SetData(rows[position + 1], counters, position, counters.Claimed(rows[position + 1].id));
+            foreach (var (position, card) in groups.Index())
+                card.SetData(rows[position + 1], counters, position, counters.Claimed(rows[position + 1].id));
             int claimed = groups.Count(card => counters.Claimed(card.task_id));
             (pSlider.Value, pSlider_text.Value) = ((float)claimed / groups.Length, $"{claimed}/{groups.Length}");
         }

@@ -137,8 +137,11 @@ public sealed partial class GrowthplanPage : EventPage
         long left = SecondsLeftOfFirst(Days);
         if (left <= 0) SetOpen(false);
         else if (left >= Countdown.Day) mAcitveTime.Value = TimeLeft(left);
-        else mAcitveTime.Value = $"{L("活动剩余时间：")} {left / Countdown.Hour} {L("小时")} {left / 60 % 60} {L("分钟")} {left % 60} {L("秒")}";
+        else mAcitveTime.Value = LastHours(left);
     }
+
+    static string LastHours(long left) =>
+        $"{L("活动剩余时间：")} {left / Countdown.Hour} {L("小时")} {left / 60 % 60} {L("分钟")} {left % 60} {L("秒")}";
 
     void OnClaimed(Rec_rewards.res reply)
     {

@@ -33,7 +33,8 @@ public abstract class OfferPage(OfferPage.Ids ids) : EventPage
         NetSession.Handle<pay_active_rewards_req.res>(ids.Buy + 1, OnGrant);
         NetSession.Handle<get_top_rewards.res>(ids.TopChest + 1, get_top_rewards);
         NetSession.Handle<get_zx_rewards.res>(ids.Box + 1, OnBoxOpened);
-        NetSession.Handle<top_chest_counts>(ids.ChestCounts, counts => (sy_box_count.Value, hm_box_count.Value) = ($"X{counts.right}", $"X{counts.left}"));
+        NetSession.Handle<top_chest_counts>(ids.ChestCounts, counts =>
+            (sy_box_count.Value, hm_box_count.Value) = ($"X{counts.right}", $"X{counts.left}"));
     }
 
     public void Buy(pay_active_rewards_req pack)
@@ -48,8 +49,7 @@ public abstract class OfferPage(OfferPage.Ids ids) : EventPage
         else Servers.SendMsg(new get_zx_rewards { idx = (uint)openTboxes_idx, sid = (uint)hero }, ids.Box);
     }
 
-    public void refreshBuyCount() =>
-        (left_progress.Value, right_progress.Value) = ($"{left_group.Count(slot => slot.Isbuy)}/{max_rows}", $"{right_group.Count(slot => slot.Isbuy)}/{max_rows}");
+    public void refreshBuyCount() => (left_progress.Value, right_progress.Value) = (Progress(left_group), Progress(right_group));
 
     public void setLogin_top_tbox(uint bits)
     {
@@ -92,6 +92,8 @@ public abstract class OfferPage(OfferPage.Ids ids) : EventPage
         Popup.Hide();
         Servers.SendMsg(Msg.RechargeState);
     }
+
+    static string Progress(buyactive_pre[] track) => $"{track.Count(slot => slot.Isbuy)}/{max_rows}";
 
     buyactive_pre[] Track(long track) => track switch { Left => left_group, Right => right_group, _ => [] };
 

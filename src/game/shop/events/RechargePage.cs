@@ -62,7 +62,8 @@ public abstract class RechargePage(RechargePage.Ids ids) : EventPage
         PutClaimableFirst();
 
         foreach (var (chest, mask) in Masks.Index()) mask.Active = (list.pd_rec >> (CumulativePaySD.Milestones + chest) & 1) != 0;
-        rp_count = groups.Count(row => row.tStat == lc_stat.canRec) + Masks.Where((mask, chest) => !mask.Active && mProcessCount[chest] < total).Count();
+        rp_count = groups.Count(row => row.tStat == lc_stat.canRec)
+            + Masks.Where((mask, chest) => !mask.Active && mProcessCount[chest] < total).Count();
         LobbyButton.Node["Dot"].Active = rp_count > 0;
     }
 
@@ -114,7 +115,8 @@ public abstract class RechargePage(RechargePage.Ids ids) : EventPage
     {
         if (MessageAlert.ShowError(reply.error, (1, "数据错误不存在"), (2, "奖励已领取"), (3, "条件未达成"))) return;
         bool chest = reply.rt == EventPrize.Chest;
-        Reward[] rewards = [Reward.Coins(reply.add_coins), Reward.Diamonds(reply.add_diamonds), Reward.Cards(reply.rc, chest || reply.rc == 0 ? 0 : 1)];
+        int cards = chest || reply.rc == 0 ? 0 : 1;
+        Reward[] rewards = [Reward.Coins(reply.add_coins), Reward.Diamonds(reply.add_diamonds), Reward.Cards(reply.rc, cards)];
         Rewards.Add(rewards);
         Present(rewards, chest);
         AskTotal();

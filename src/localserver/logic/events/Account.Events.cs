@@ -5,7 +5,8 @@ public enum EventPrize { Coins = 1, Diamonds, CommonCard, RareCard, EpicCard, Le
 
 public sealed partial class Account
 {
-    /// <summary>Grants a currency or a card; chests and points are the caller's. Returns what the client is told: the amount, or the card's hero.</summary>
+    /// <summary>Grants a currency or a card; chests and points are the caller's.</summary>
+    /// <returns>What the client is told: the amount, or the card's hero.</returns>
     public int GrantPrize(EventPrize type, int value)
     {
         if (type is >= EventPrize.CommonCard and <= EventPrize.LegendaryCard) value = DrawHero(Quality.Common + (type - EventPrize.CommonCard));

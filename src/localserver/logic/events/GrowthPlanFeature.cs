@@ -37,7 +37,13 @@ sealed class GrowthPlanFeature : Feature
         On<BattleFinished>(CountBattle);
         On<ChestOpened>((account, opened) =>
         {
-            Goal? goal = opened.ChestId switch { MushroomChest => Goal.Mushrooms, FlytrapChest => Goal.Flytraps, DragonFruitChest => Goal.DragonFruits, _ => null };
+            Goal? goal = opened.ChestId switch
+            {
+                MushroomChest => Goal.Mushrooms,
+                FlytrapChest => Goal.Flytraps,
+                DragonFruitChest => Goal.DragonFruits,
+                _ => null,
+            };
             if (goal != null) Count(account, goal.Value);
         });
         // LATER(TaskPage): On<the deed of a claimed daily task>((account, _) => Count(account, Goal.DailyTasks));
@@ -100,7 +106,8 @@ sealed class GrowthPlanFeature : Feature
         var types = Rows.Get(id).Ints("rt").Select(type => (EventPrize)type);
         (EventPrize Type, int Value)[] given = [.. types.Zip(Rows.Get(id).Ints("rc"), (type, value) => (type, account.GrantPrize(type, value)))];
         Count(account, Goal.Points, given.Where(prize => prize.Type == EventPrize.GrowthPoints).Sum(prize => prize.Value));
-        account.Send(new Reply(Msg.GrowthPlanClaimReply, 0, id).List(given, (reply, prize) => reply.Put(prize.Type, prize.Value)).Put(account.Coins, account.Diamonds));
+        account.Send(new Reply(Msg.GrowthPlanClaimReply, 0, id)
+            .List(given, (reply, prize) => reply.Put(prize.Type, prize.Value)).Put(account.Coins, account.Diamonds));
         foreach (var (_, chest) in given.Where(prize => prize.Type == EventPrize.Chest)) account.GrantChest(chest);
     }
 }

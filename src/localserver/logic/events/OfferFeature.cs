@@ -10,7 +10,8 @@ sealed class OfferFeature : Feature
     static readonly (int Cards, int Diamonds)[] topChests = [(1, 100), (3, 500)];
 
     static readonly Edition fortnightly = new(OrderKind.Offer, Msg.OfferBuy, Msg.OfferTopChest, Msg.OfferBox, Msg.OfferChestCounts);
-    static readonly Edition firstWeek = new(OrderKind.NewPlayerOffer, Msg.NewOfferBuy, Msg.NewOfferTopChest, Msg.NewOfferBox, Msg.NewOfferChestCounts);
+    static readonly Edition firstWeek =
+        new(OrderKind.NewPlayerOffer, Msg.NewOfferBuy, Msg.NewOfferTopChest, Msg.NewOfferBox, Msg.NewOfferChestCounts);
 
     enum BuyError { None, Bought = 2, NotToday, Over, NoSuchPack = 6 }
 
@@ -47,8 +48,8 @@ sealed class OfferFeature : Feature
             OnPaid(edition.Kind, (account, order) => Deliver(account, edition, order));
             On(edition.TopChest, (account, request) => OpenTopChest(account, edition, side: request.Int(), hero: request.Int()));
             On(edition.Box, (account, request) => OpenBox(account, edition, day: request.Int(), hero: request.Int()));
-            On(edition.ChestCounts, (account, _) =>
-                account.Send(new Reply(edition.ChestCounts).Each(Enumerable.Reverse(RoundOf(account, edition).Tracks).Select(track => track.ChestClaimed ? 0 : 1))));
+            On(edition.ChestCounts, (account, _) => account.Send(new Reply(edition.ChestCounts)
+                .Each(Enumerable.Reverse(RoundOf(account, edition).Tracks).Select(track => track.ChestClaimed ? 0 : 1))));
         }
     }
 
@@ -96,7 +97,8 @@ sealed class OfferFeature : Feature
             if (type == Coins) account.Earn(Currency.Coins, count);
             else if (type == Cards) account.GrantCards(pack.Int("hero"), count, CardSource.Offer);
         }
-        account.Send(new Reply(edition.Buy + 1, 0, day, side).Each(goods, (reply, good) => reply.Put(good.Type, good.Count)).Put(account.Coins, pack.Int("hero")));
+        account.Send(new Reply(edition.Buy + 1, 0, day, side)
+            .Each(goods, (reply, good) => reply.Put(good.Type, good.Count)).Put(account.Coins, pack.Int("hero")));
         foreach (var (_, chest) in goods.Where(good => good.Type == Chest)) account.GrantChest(chest);
     }
 

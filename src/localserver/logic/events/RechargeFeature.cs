@@ -62,7 +62,8 @@ sealed class RechargeFeature : Feature
             return;
         }
         round.Claimed |= 1 << index;
-        int[] types = Rows[index].Ints("rt"), given = [.. types.Zip(Rows[index].Ints("rc"), (type, value) => account.GrantPrize((EventPrize)type, value))];
+        int[] types = Rows[index].Ints("rt");
+        int[] given = [.. types.Zip(Rows[index].Ints("rc"), (type, value) => account.GrantPrize((EventPrize)type, value))];
         account.Send(replyId, 0, round.Claimed, given[1], given[0], types[2], given[2]);
         if ((EventPrize)types[2] == EventPrize.Chest) account.GrantChest(given[2]);
     }
