@@ -23,7 +23,7 @@ public sealed partial class AlertFight
     uint ModeOf(uint kind)
     {
         if (kind == MasterMatch) return BattleMode.MasterArena;
-        // LATER(UIBattleRandFight): if (UIBattleRandFight.inst.Shown) return BattleMode.RandomArena;
+        if (UIBattleRandFight.inst.Shown) return BattleMode.RandomArena;
         return mPv_type;
     }
 
@@ -31,6 +31,8 @@ public sealed partial class AlertFight
     {
         if (reply.error != 0)
         {
+            // The random arena has put the matching overlay up before asking.
+            if (UIBattleRandFight.inst.Shown) TipsAlert.inst.Hide();
             MessageAlert.Toast(reply.error switch
             {
                 1 => "当前英雄不足五个",

@@ -3,7 +3,7 @@ namespace Hedgehold.Game;
 /// <summary>The summary of a versus or random-arena battle, with the offer of an advertisement.</summary>
 public sealed class UIjiesuan : DuelSummary
 {
-    const int AlwaysOfferedUpToExp = 600, RandomArenaStateRequest = 177;
+    const int AlwaysOfferedUpToExp = 600;
     const float BesideAdX = -252;
     const string AdType = "对战模式";
 
@@ -60,8 +60,9 @@ public sealed class UIjiesuan : DuelSummary
     static void ReturnToRandomArena()
     {
         UIselectbtns.inst.UIActiveToggle.IsOn = true;
-        // LATER(UIBattleRandFight): UIspecialMainpage.inst.Hide(); UIBattleRandFight.inst.Show();
-        Servers.SendMsg(RandomArenaStateRequest);
+        UIspecialMainpage.inst.Hide();
+        UIBattleRandFight.inst.Show();
+        Servers.SendMsg(Msg.ArenaState);
     }
 
     void OfferAd(bool offered) => (btn_ad.Active, btnFirst.Node.X) = (offered, offered ? BesideAdX : 0);

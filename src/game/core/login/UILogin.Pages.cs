@@ -24,7 +24,7 @@ public sealed partial class UILogin
         UIselectbtns.inst.RefreshDiamonds((int)res.diamond);
         UIselectbtns.inst.RefreshName(res.nick);
         JueseInfromation.inst.SetInformationData(res);
-        // LATER(UIdashiMain): UIdashiMain.inst.Init();
+        UIdashiMain.inst.Init();
         if (videoplay.inst) videoplay.inst.Login(res);
         // LATER(XSYD): if (XSYD.inst) XSYD.inst.Start_XSYD(res);
         Combatlog.inst.ReadPlayerPrefs();
@@ -50,7 +50,7 @@ public sealed partial class UILogin
         GrowthplanPage.inst.Login_Init();
         FirstPayPage.inst.login_init();
         UIselectbtns.inst.RefreshFightPageHero();
-        // LATER(UIdashiShop): UIdashiShop.inst.updateCoin(res.dashicoin);
+        UIdashiShop.inst.updateCoin((int)res.dashicoin);
         CumelativePay.inst.Init();
         New_CumelativePay.inst.Init();
         // LATER(AdTask): AdTask.inst.Init();

@@ -60,7 +60,7 @@ public sealed partial class GameMain
     {
         inst.Login_bg.Hide();
         AlertFightType.inst.HideAlerts();
-        // LATER(random-arena pages): hide both
+        RandomArenaPage.HideBoth();
         BgItemMove.inst.Hide();
         ConversationPage.inst.Hide();
         GuildPage.inst.Hide();

@@ -8,14 +8,14 @@ public sealed partial class GameMain
 
     public void ClosePage()
     {
-        // LATER(UIdashiMain): UIdashiMain.inst.Hide();
+        UIdashiMain.inst.Hide();
         UIfightmainpage.inst.Hide();
         UIselectbtns.inst.Hide();
         UIshopmainpage.inst.Hide();
         UIheromainpage.instance.ClosePopups();
         BgItemMove.inst.Hide();
         UIheromainpage.instance.Hide();
-        // LATER(events page): hide it
+        UIspecialMainpage.inst.Hide();
     }
 
     public void PlayGameFromTo()
@@ -25,7 +25,7 @@ public sealed partial class GameMain
             1 => UIshopmainpage.inst,
             2 => UIheromainpage.instance,
             3 => UIfightmainpage.inst,
-            // LATER(events page): 4 => its inst,
+            4 => UIspecialMainpage.inst,
             5 => GuildPage.inst,
             _ => null,
         };
@@ -46,9 +46,9 @@ public sealed partial class GameMain
         CumelativePay.inst.Hide();
         // LATER(flower_page): flower_page.inst.Hide();
         UIjiesuan.inst.Hide();
-        // LATER(random-arena pages): hide both
+        RandomArenaPage.HideBoth();
         UIheromainpage.instance.ReConnect();
-        // LATER(UIdashiMain): UIdashiMain.inst.Hide();
+        UIdashiMain.inst.Hide();
         UIselectbtns.inst.UIActiveToggle.IsOn = false;
         UIselectbtns.inst.UIfightToggle.IsOn = true;
     }

@@ -10,7 +10,7 @@ public sealed partial class UIfightmainpage
 
     public void showTime()
     {
-        // LATER(UIdashiMain): if (Active) ShowMasterStatus(its dashiTimeStauts, the seconds that are left of its dashiTimeTotal).
+        if (Active) ShowMasterStatus((int)UIdashiMain.inst.dashiTimeStauts, UIdashiMain.inst.SecondsLeft);
     }
 
     void ShowMasterStatus(int status, long seconds)

@@ -79,7 +79,7 @@ public sealed partial class UIfightmainpage : Component
     {
         fightBtn.OnTap(() => AlertFightType.inst.Alerts[BattleMode.Versus].Show());
         xietongBtn.OnTap(() => AlertFightType.inst.Alerts[BattleMode.Coop].Show());
-        // LATER(UIdashiMain): dashiBtn.OnTap shows the master arena (dashiPage).
+        dashiBtn.OnTap(UIdashiMain.inst.Show);
         mConversationBtn.OnTap(ConversationPage.inst.Show);
         // LATER(TaskPage): mTask.OnTap sends Msg.TaskList with the page's mVersion, shows TApage and TaskPage and hides AchievementPage.
         // LATER(AchievementPage): mAchevement.OnTap sends Msg.AchievementList and shows the activities page.
@@ -94,7 +94,7 @@ public sealed partial class UIfightmainpage : Component
 
     protected override void OnShow()
     {
-        // LATER(UIspecialMainpage): hide it.
+        UIspecialMainpage.inst.Hide();
         if (!UILogin.LoginCmpt) return;
         ResumeEvents();
         showTime();

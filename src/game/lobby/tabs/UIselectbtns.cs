@@ -70,7 +70,7 @@ public sealed class UIselectbtns : Component
     {
         UIChangeHero.inst.Hide();
         BuyAlert.inst.Hide();
-        // LATER(UIBattleRandFight): hide it and UIsuijiCheckHero.
+        RandomArenaPage.HideBoth();
         GuildPage.inst.Hide();
         if (ison) HidePop();
         currentToggle.Node["Face"].LocalMoveY(ison ? RaisedBy : 0, 0.15f).With(Ease.OutBack);
@@ -94,7 +94,7 @@ public sealed class UIselectbtns : Component
         UIheromainpage.instance.RedPoint = UIheroToggle.Node["heroesBadge"];
         WireTab(UIheroToggle, 2, UIheromainpage.instance);
         WireTab(UIfightToggle, 3, UIfightmainpage.inst);
-        WireTab(UIActiveToggle, 4, null); // LATER(UIspecialMainpage): the page.
+        WireTab(UIActiveToggle, 4, UIspecialMainpage.inst);
         WireTab(UITeamToggle, 5, GuildPage.inst);
         UIfightToggle.Changed += _ => RefreshFightPageHero();
         UIActiveToggle.Changed += _ => RefreshFightPageHero();

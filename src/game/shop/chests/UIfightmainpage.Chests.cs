@@ -95,12 +95,12 @@ public sealed partial class UIfightmainpage
 
     void OnMasterItemBought(tbox_open_new_req.res res)
     {
-        // LATER(UIdashiShop): UIdashiShop.inst.updateCoin(res.curCount);
+        UIdashiShop.inst.updateCoin((int)res.curCount);
         BuyAlert1.inst.Hide();
         switch (res.boxidx)
         {
             case TboxSD.SmallMasterChest or TboxSD.LargeMasterChest:
-                // LATER(UIdashiMain): UIdashiMain.inst.Hide();
+                UIdashiMain.inst.Hide();
                 Hide();
                 UIselectbtns.inst.Hide();
                 RevealAfter(MasterChestSeconds, res);

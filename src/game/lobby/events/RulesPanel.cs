@@ -1,0 +1,23 @@
+namespace Hedgehold.Game;
+
+/// <summary>An arena's rules. Its template is lobby/events/rules.</summary>
+public abstract class RulesPanel : SubPage
+{
+    public required Button closeRules, besideRules;
+
+    protected override void OnLoad() => CloseWith(closeRules, besideRules);
+}
+
+public sealed class RandomArenaRules : RulesPanel
+{
+    public static RandomArenaRules inst = null!;
+
+    public RandomArenaRules() => inst = this;
+}
+
+public sealed class MasterArenaRules : RulesPanel
+{
+    public static MasterArenaRules inst = null!;
+
+    public MasterArenaRules() => inst = this;
+}

@@ -1,0 +1,95 @@
+using static Hedgehold.Game.LocalLanguage;
+using static Hedgehold.Game.Protocal;
+
+namespace Hedgehold.Game;
+
+/// <summary>The master arena: its hours, the player's entries, and the ways to its match, rewards, VIP card and shop.</summary>
+public sealed partial class UIdashiMain : SubPage
+{
+    public static UIdashiMain inst = null!;
+
+    public required Button close, current, last, reward, shopBtn, start, dashicardbtn, helpbtn;
+    public required Text remainTime, startTxt;
+    public required Node kaiqiobj, jiesuobj;
+
+    /// <summary>The last status reply, which the lobby shows too.</summary>
+    public uint dashiTimeStauts = uint.MaxValue, dashiTimeTotal;
+
+    public int vipstatus, vipremaintime;
+
+    ulong statusTime;
+
+    public UIdashiMain() => inst = this;
+
+    public static MasterArenaRules helpobj => MasterArenaRules.inst;
+
+    /// <summary>Until the arena opens or closes. The second that has begun does not count.</summary>
+    public long SecondsLeft => Countdown.Until(statusTime + dashiTimeTotal) - 1;
+
+    public static string GetTimeByDesc(int h, int s, int m) => Countdown.Format(h * Countdown.Hour + s * 60 + m, TimeFormat.ShortClock);
+
+    public static string GetTime(int time) =>
+        (time < Countdown.Hour ? "" : $"{time / Countdown.Hour:D2}{L("时")}") + $"{time / 60 % 60:D2}{L("分")}{time % 60:D2}{L("秒")}";
+
+    public void Init()
+    {
+        Servers.SendMsg(new dashi_range { ranklist_v = ranklist_v, ranklist_pre_v = ranklist_pre_v }, Msg.MasterRanking);
+        Servers.SendMsg(Msg.MasterRecord);
+        Servers.SendMsg(Msg.MasterStatus);
+        show(selCurrent);
+    }
+
+    public void Ontime()
+    {
+        remainTime.ShowTime(SecondsLeft, TimeFormat.ShortClock);
+        if (SecondsLeft <= 0) Cancel(Ontime);
+    }
+
+    protected override void OnLoad()
+    {
+        CloseWith(close);
+        helpbtn.OnTap(helpobj.Show);
+        dashicardbtn.OnTap(UIDashiCard.inst.Show);
+        reward.OnTap(UIdashiReward.inst.Show);
+        shopBtn.OnTap(UIdashiShop.inst.Show);
+        start.OnTap(() => AlertFightType.inst.Alerts[BattleMode.Versus].EnterBattle(battle_enter_req.MasterMatch, 0));
+        NetSession.Handle<records_req>(Msg.MasterRecord, OnRecord);
+        NetSession.Handle<dashi_time.ret>(Msg.MasterStatus, OnStatus);
+        WireRankings();
+    }
+
+    protected override void OnShow()
+    {
+        base.OnShow();
+        UIfightmainpage.inst.Hide();
+        UIselectbtns.inst.Hide();
+        Init();
+    }
+
+    protected override void OnHide()
+    {
+        base.OnHide();
+        helpobj.Active = UIdashiReward.inst.Active = UIDashiCard.inst.Active = UIdashiShop.inst.Active = false;
+        UIfightmainpage.inst.Show();
+        UIselectbtns.inst.Show();
+        Cancel(Ontime);
+    }
+
+    void OnRecord(records_req res)
+    {
+        (m_score, m_time, vipstatus, vipremaintime) = ((int)res.score, (int)res.time, (int)res.vipstatus, (int)res.viptime);
+        startTxt.Value = $"({res.has_enter}/{res.remain_enter})";
+        showMy(m_score, m_time);
+    }
+
+    void OnStatus(dashi_time.ret res)
+    {
+        (dashiTimeStauts, dashiTimeTotal, statusTime) = (res.status, res.time_total, Util.GetUTCTimeStamp());
+        UIfightmainpage.inst.showTime();
+        if (res.status > dashi_time.Over) return;
+        (kaiqiobj.Active, jiesuobj.Active) = (res.status == dashi_time.Open, res.status == dashi_time.OpensLater);
+        Cancel(Ontime);
+        remainTime.SetLG(res.status switch { dashi_time.NoMatchToday => "今天没有比赛", dashi_time.Over => "今日比赛已结束", _ => "" });
+        if (res.status <= dashi_time.Open && Shown) Every(1, Ontime);
+    }
+}
