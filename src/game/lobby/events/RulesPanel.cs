@@ -1,6 +1,6 @@
 namespace Hedgehold.Game;
 
-/// <summary>An arena's rules. Its template is lobby/events/rules.</summary>
+/// <summary>An arena's rules.</summary>
 public abstract class RulesPanel : SubPage
 {
     public required Button closeRules, besideRules;

@@ -36,8 +36,5 @@ public sealed class DashiCardShopItem : Component
         else baoxiangpage.inst.InitPage(itemid, 0, itemid, false);
     }
 
-    void Confirm(int icon)
-    {
-        // LATER(BuyAlert1): BuyAlert1.inst.SetSlot(itemid, null, null, count, price, 6, icon);
-    }
+    void Confirm(int icon) => BuyAlert1.inst.SetSlot(itemid, count, price, (int)ChestFrom.MasterShop, icon);
 }

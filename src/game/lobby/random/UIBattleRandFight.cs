@@ -26,7 +26,7 @@ public sealed class UIBattleRandFight : RandomArenaPage
     public Sprite[] mAllrewardsSprite => field ??=
     [
         Reward.Coins(0).Picture, Reward.Diamonds(0).Picture,
-        .. new[] { "common", "rare", "epic", "legendary" }.Select(quality => Sprite.Load($"arenas/cards:{quality}")),
+        .. new[] { "common", "rare", "epic", "legendary" }.Select(quality => Sprite.Load($"heroes/random:{quality}")),
     ];
 
     public void SetData(get_rand_arena_datas_req.res res)

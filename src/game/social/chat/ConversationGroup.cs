@@ -53,8 +53,7 @@ public sealed class ConversationGroup : Component
 
     public void SetHeadImage(int exp, string name)
     {
-        // LATER(UIdashiMain): true when one of the first three of its lastData has this name as actorName.
-        bool isMaster = false;
+        bool isMaster = UIdashiMain.inst.lastData.Take(3).Any(entry => entry.actorName == name);
         mHeadBg.Sprite = ConversationPage.inst.dashiTouxiang[isMaster ? 0 : ^1];
         mHeadimage.Sprite = GameMain.inst.GetLvlIconByExp(exp);
     }

@@ -3,7 +3,7 @@ namespace Hedgehold.LocalServer;
 public enum MasterStatus { OpensLater, Open, NoMatchToday, Over }
 
 /// <summary>The master arena's hours, its daily entries and the VIP card that adds to them.</summary>
-sealed class MasterArenaFeature() : ModeFeature(BattleMode.MasterArena)
+public sealed class MasterArenaFeature() : ModeFeature(BattleMode.MasterArena)
 {
     public const int DailyEntries = 3;
 

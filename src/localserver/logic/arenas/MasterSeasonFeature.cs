@@ -5,7 +5,7 @@ namespace Hedgehold.LocalServer;
 public sealed record MasterTally(int Score, int Seconds);
 
 /// <summary>The master arena's season, which lasts a day: its scores, its ranking and the master coins that both earn.</summary>
-sealed class MasterSeasonFeature : Feature
+public sealed class MasterSeasonFeature : Feature
 {
     const int RankingSize = 100, BattleSeconds = 180, WeakestBattle = 300, StrongestBattle = 3400;
 

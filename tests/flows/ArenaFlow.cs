@@ -1,0 +1,145 @@
+namespace Hedgehold.Tests;
+
+public sealed class ArenaFlow
+{
+    const string Draft = "UIsuijiCheckHero", Run = "UIBattleRandFight", Master = "UIdashiMain", Shop = "UIdashiShop";
+
+    static void OpenRandomArena(GameRun game)
+    {
+        game.Tap("UIselectbtns.UIActiveToggle");
+        game.Wait(0.4);
+        game.Tap("UIspecialMainpage.RandFightPage");
+    }
+
+    static string[] Candidates(GameRun game) => [.. Enumerable.Range(0, 3).Select(i => game.Text($"{Draft}.mSelectHeros[{i}].heroName"))];
+
+    static void DraftAttackers(GameRun game)
+    {
+        for (int pick = 0; pick < 5; pick++)
+        {
+            int attacker = Enumerable.Range(0, 3).MinBy(i => game.Int($"{Draft}.mSelectHeros[{i}].heroStaticDatas.slotType"));
+            game.Tap($"{Draft}.mSelectheroObj[{attacker}]");
+            game.Wait(0.3);
+        }
+    }
+
+    static void Fight(GameRun game, bool win)
+    {
+        game.Tap($"{Run}.btn_Start");
+        game.Until("scenesManager", 20);
+        if (win) game.PlayToTheEnd();
+        else game.LeaveBattle();
+        game.Tap("UIjiesuan.btnFirst");
+        game.Wait(0.5);
+    }
+
+    static void TapAndCollect(GameRun game, string target)
+    {
+        game.Tap(target);
+        game.Until("RecRewards");
+        game.Wait(1);
+        game.Back();
+        game.WaitFor(() => !game.Is("RecRewards"));
+    }
+
+    static int Cards(GameRun game) => Enumerable.Range(0, game.Int("UIheromainpage.instance.mHeros.Count"))
+        .Sum(i => game.Int($"UIheromainpage.instance.mHeros[{i}].cards"));
+
+    [Fact]
+    public void ARunIsDraftedWonClaimedLostAndRetriedForDiamonds()
+    {
+        using var game = new GameRun().EnterLobby();
+        int diamonds = game.Int("UIselectbtns.mDiamonds"), coins = game.Int("UIselectbtns.mCoins"), cards = Cards(game);
+        OpenRandomArena(game);
+        for (int refresh = 0; refresh < 4; refresh++)
+        {
+            string[] before = Candidates(game);
+            game.Tap($"{Draft}.btn_refresh");
+            game.Wait(0.3);
+            Assert.Empty(before.Intersect(Candidates(game)));
+        }
+        Assert.False(game.Is($"{Draft}.btn_refresh"));
+        DraftAttackers(game);
+
+        Fight(game, win: true);
+        Fight(game, win: true);
+        Assert.Equal("2/9", game.Text($"{Run}.mWinTip"));
+        TapAndCollect(game, $"{Run}.mRewards[0]");
+        TapAndCollect(game, $"{Run}.mRewards[1]");
+        Assert.Equal((coins + 150, cards + 10), (game.Int("UIselectbtns.mCoins"), Cards(game)));
+        game.Tap($"{Run}.mRewards[2]");
+        Assert.Equal("X10", game.Text($"{Run}.tipCount"));
+
+        Fight(game, win: false);
+        game.Restart(kill: true);
+        OpenRandomArena(game.EnterLobby());
+        Assert.Equal((false, true), (game.Is($"{Run}.btn_Start"), game.Is($"{Run}.mRewards[1].claimedMark")));
+        game.Tap($"{Run}.btn_LookLG");
+        game.Until($"{Run}.btn_Start");
+        Assert.Equal(diamonds - 4 * 10 - 30, game.Int("UIselectbtns.mDiamonds"));
+
+        // The day turns while the run is on screen.
+        game.Skip(TimeSpan.FromDays(1));
+        game.Wait(1.5);
+        game.Tap($"{Run}.btn_Start");
+        game.Wait(0.5);
+        game.Tap($"{Run}.btn_return");
+        game.Wait(0.4);
+        game.Tap("UIspecialMainpage.RandFightPage");
+        Assert.Equal((true, 0), (game.Is($"{Draft}.btn_refresh"), game.Int($"{Run}.winLasttimes")));
+    }
+
+    [Fact]
+    public void AdvertisementsRefreshAndRetryAndTheVipCardAddsEntries()
+    {
+        using var game = new GameRun("--channel publisher", "game.dataVersion=1").EnterLobby();
+        game.Tap("UIfightmainpage.dashiBtn");
+        game.Tap($"{Master}.dashicardbtn");
+        game.Tap("UIDashiCard.buy");
+        game.PayInStore();
+        game.WaitFor(() => game.Text($"{Master}.startTxt") == "(0/5)");
+        game.Tap($"{Master}.close");
+
+        int keys = game.Int("UIselectbtns.mDiamonds");
+        OpenRandomArena(game);
+        game.Tap($"{Draft}.btn_refresh");
+        game.CancelAd().Tap($"{Draft}.btn_refresh");
+        Assert.Equal(1, game.WatchAd().Int($"{Draft}.refresh_count"));
+        DraftAttackers(game);
+        Fight(game, win: false);
+        game.Tap($"{Run}.btn_LookLG");
+        game.WatchAd().Until($"{Run}.btn_Start");
+        Assert.Equal(keys, game.Int("UIselectbtns.mDiamonds"));
+    }
+
+    [Fact]
+    public void AMasterBattleRanksThePlayerAndItsCoinsBuyFromTheShop()
+    {
+        using var game = new GameRun("", "server.startingMasterCoins=9000").EnterLobby();
+        game.Tap("UIfightmainpage.dashiBtn");
+        game.Until($"{Master}.myItem.wsb");
+        game.Tap($"{Master}.start");
+        game.Until("scenesManager", 20);
+        game.PlayToTheEnd().Tap("UIjiesuandashi.btnFirst");
+        game.Tap("UIfightmainpage.dashiBtn");
+        game.Until($"{Master}.myItem.rangeobj");
+        int score = game.Int($"{Master}.currentData[{game.Int($"{Master}.myItem.range") - 1}].score");
+        Assert.Equal((score, "(1/3)"), (game.Int($"{Master}.myItem.score"), game.Text($"{Master}.startTxt")));
+        Assert.InRange(score, 500, 5000);
+
+        game.Tap($"{Master}.shopBtn");
+        game.WaitFor(() => game.Int($"{Shop}.coin") > 9000);
+        int balance = game.Int($"{Shop}.coin"), cards = Cards(game);
+        game.Tap($"{Shop}.items[2]");
+        game.Tap("Buy_active_alert6.pres[1]");
+        TapAndCollect(game, "Buy_active_alert6.btn_open");
+        game.Tap($"{Shop}.items[4]");
+        TapAndCollect(game, "BuyAlert1.btn_Buy");
+        Assert.Equal((balance - 8200, cards + 3 + 40), (game.Int($"{Shop}.coin"), Cards(game)));
+
+        game.Tap($"{Shop}.items[0]");
+        game.Tap("baoxiangpage.btn_Buy");
+        game.TapThroughReveal().Until("UIfightmainpage");
+        Assert.Equal(balance - 8800, game.Int($"{Shop}.mycoin"));
+    }
+}
