@@ -64,7 +64,7 @@ public sealed class BattleFlow
         game.Until("UIfightmainpage");
         game.WaitFor(() => !game.InBattle() && !game.Is("TipsAlert") && !game.Is("UIatking") && !game.Is("UIjiesuan"));
         game.WaitFor(() => game.Int("Playerdata.Exp") < 50, 5);
-        game.StartVersus();
+        game.CloseSignIn().StartVersus();
     }
 
     [Fact]

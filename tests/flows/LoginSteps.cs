@@ -4,7 +4,8 @@ public static class LoginSteps
 {
     /// <summary>From the start of the game into the lobby: names the account if it is new, closes the notice and taps the title.</summary>
     /// <param name="name">The new account's name; null takes the one the game proposes.</param>
-    public static GameRun EnterLobby(this GameRun game, string? name = null)
+    /// <param name="closeSignIn">Whether to close the daily sign-in, unclaimed, if it opens.</param>
+    public static GameRun EnterLobby(this GameRun game, string? name = null, bool closeSignIn = true)
     {
         if (game.Is("BVSdk")) game.SignInAsGuestIfAsked();
         game.Until("Login_bg.prompt", 30);
@@ -17,6 +18,13 @@ public static class LoginSteps
         if (game.Is("Notice")) game.Tap("Notice.mBtn_close");
         game.Tap("Login_bg.prompt");
         game.Try("tap videoplay.Passbtn");
+        return closeSignIn ? game.CloseSignIn() : game;
+    }
+
+    /// <summary>An unclaimed sign-in opens after every login, also after a reconnection's.</summary>
+    public static GameRun CloseSignIn(this GameRun game)
+    {
+        if (!game.Is("QiandaoPage.dayRec") && game.Try("until QiandaoPage 0.5")) game.Try("tap QiandaoPage.Close_btn");
         return game;
     }
 

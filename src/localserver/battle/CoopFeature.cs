@@ -51,6 +51,7 @@ public sealed class CoopFeature() : ModeFeature(BattleMode.Coop)
         if (tries.Used == 0) return AlreadyFull;
         if (tries.AdRefills >= CoopTries.DailyAdRefills) return NoRefillsLeft;
         tries.AdRefills++;
+        account.Did(new AdPerkUsed(AdPerk.CoopTry));
         return (uint)--tries.Used;
     }
 }

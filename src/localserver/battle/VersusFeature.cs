@@ -16,6 +16,7 @@ sealed class VersusFeature() : ModeFeature(BattleMode.Versus)
         var offer = account.Part<AdOffer>();
         if (!offer.Open) return;
         offer.Open = false;
+        account.Did(new AdPerkUsed(offer.Coins > 0 ? AdPerk.TrophyBonus : AdPerk.NoTrophyLoss));
         account.AddExp(offer.Exp);
         account.Earn(Currency.Coins, offer.Coins);
         account.Send(Msg.BattleAdReward, account.Coins, account.Exp);

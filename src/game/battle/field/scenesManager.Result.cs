@@ -36,7 +36,7 @@ public sealed partial class scenesManager
         JueseInfromation.inst.RefreshData(result);
         UIfightmainpage.inst.RefreshMiddleBgIcon();
         TipsAlert.inst.RefreshMiddleBgIcon();
-        // LATER(DengjiBaoxiang): DengjiBaoxiang.inst.refreshCanOpenRewards();
+        DengjiBaoxiang.inst.refreshCanOpenRewards();
         UIfightmainpage.inst.Pvp_Pve_btn_return();
         // LATER(XSYD): if (XSYD.inst) XSYD.inst.Result_nt();
     }

@@ -37,6 +37,6 @@ public static class Settlement
         BgItemMove.inst.Show();
         AudioMgr.inst.StopSplayerMusic();
         AudioMgr.inst.PlayCommonBGMusic();
-        // LATER(DengjiBaoxiang): UIfightmainpage.inst.setAlerttip();
+        UIfightmainpage.inst.setAlerttip();
     }
 }

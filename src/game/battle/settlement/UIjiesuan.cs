@@ -78,7 +78,7 @@ public sealed class UIjiesuan : DuelSummary
         UIselectbtns.inst.RefreshCoins(totals.cur_coin);
         UIfightmainpage.inst.OnExpUpdate((int)totals.cur_exp);
         JueseInfromation.inst.RefreshExp_on_AdResult((int)totals.cur_exp);
-        // LATER(DengjiBaoxiang): DengjiBaoxiang.inst.refreshCanOpenRewards();
+        DengjiBaoxiang.inst.refreshCanOpenRewards();
         OfferAd(false);
         UIVictory.inst.ShowAdReward(mRes.fail, totals.cur_exp);
         cur_adbtn_content = mRes.fail switch { Settlement.Won => "双倍奖杯", Settlement.Lost => "不扣奖杯", _ => "" };

@@ -35,7 +35,7 @@ public sealed class FlyCoinKey : Component
         if (type is Points) Run(Burst(JfPre, start, UIfightmainpage.inst.JfShake, num));
         if (type is Exp or CoinsAndExp) Run(Burst(ExpPre, start, UIfightmainpage.inst.ExpShake, num));
         if (type is GrowthKeys) Run(Burst(nKeyPre, start, GrowthplanPage.inst.KeyShake, num));
-        // LATER(AdTask): if (type is Stars) Run(Burst(ggStarspre, start, AdTask.inst.mStartAni, num));
+        if (type is Stars) Run(Burst(ggStarspre, start, AdTask.inst.mStartAni, num));
     }
 
     public void CleanAll()

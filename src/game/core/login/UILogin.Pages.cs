@@ -2,10 +2,13 @@ namespace Hedgehold.Game;
 
 public sealed partial class UILogin
 {
-    /// <summary>Opens the daily sign-in, unless today's is taken or the novice guide is running.</summary>
+    /// <summary>Opens the daily sign-in, unless today's is taken, or a battle or the novice guide is running.</summary>
     public void RecQiandao()
     {
-        // LATER(QiandaoPage): if today's sign-in is not taken and there is no XSYD: show QiandaoPage and Log.Info("调出签到页面");
+        // LATER(XSYD): if (XSYD.inst) return;
+        if (QiandaoPage.inst.dayRec || UIatking.inst.Shown) return;
+        QiandaoPage.inst.Show();
+        Log.Info("调出签到页面");
     }
 
     /// <summary>Gives every page the player's state, and returns the global critical value. Later pages rely on earlier ones.</summary>
@@ -13,7 +16,7 @@ public sealed partial class UILogin
     {
         int globalCrit = UIheromainpage.instance.UpdateGlobalCrits(res);
         UIheromainpage.instance.RefreshUIHerosLogin();
-        // LATER(DengjiBaoxiang): DengjiBaoxiang.inst.Login();
+        DengjiBaoxiang.inst.Login();
         UIfightmainpage.inst.OnExpUpdate((int)res.exp);
         UIfightmainpage.inst.refreshPveCount((int)res.pve_day_times, (int)res.maxcount);
         Playerdata.RefreshExp_max((int)res.exp_max);
@@ -38,7 +41,7 @@ public sealed partial class UILogin
         TipsAlert.inst.RefreshMiddleBgIcon();
         TipsAlert.inst.Hide();
         Log.Info("close tipsAlert");
-        // LATER(QiandaoPage): QiandaoPage.inst.LoginRefreshGroup(res);
+        QiandaoPage.inst.LoginRefreshGroup(res);
         After(0.3f, RecQiandao);
         HorseraceLamp.inst.Init();
         LvlUp_tip.inst.Login(res);
@@ -53,8 +56,8 @@ public sealed partial class UILogin
         UIdashiShop.inst.updateCoin((int)res.dashicoin);
         CumelativePay.inst.Init();
         New_CumelativePay.inst.Init();
-        // LATER(AdTask): AdTask.inst.Init();
-        // LATER(flower_page): flower_page.inst.login();
+        AdTask.inst.Init();
+        flower_page.inst.login();
         UIfightmainpage.inst.SetTimeInSeason(res.season_end_time);
         GuildPage.inst.LoginInit();
         Notice.inst.mLogin(res);

@@ -13,6 +13,7 @@ public sealed partial class GameMain
         UIselectbtns.inst.Hide();
         UIshopmainpage.inst.Hide();
         UIheromainpage.instance.ClosePopups();
+        QiandaoPage.inst.Hide();
         BgItemMove.inst.Hide();
         UIheromainpage.instance.Hide();
         UIspecialMainpage.inst.Hide();
@@ -42,9 +43,10 @@ public sealed partial class GameMain
         buy_active.inst.Hide();
         GrowthplanPage.inst.Hide();
         FirstPayPage.inst.Hide();
-        // LATER(AdTask): AdTask.inst.Hide();
+        AdTask.inst.Hide();
         CumelativePay.inst.Hide();
-        // LATER(flower_page): flower_page.inst.Hide();
+        flower_page.inst.Hide();
+        DengjiBaoxiang.inst.Hide();
         UIjiesuan.inst.Hide();
         RandomArenaPage.HideBoth();
         UIheromainpage.instance.ReConnect();

@@ -32,7 +32,7 @@ public sealed class UIspecialMainpage : Component
     {
         RandFightPage.OnTap(OpenRandomArena);
         RandFightShuoming_btn.OnTap(RandFightShuoming.Show);
-        // LATER(QiandaoPage): mNewhandRewards.OnTap(QiandaoPage.inst.Show);
+        mNewhandRewards.OnTap(QiandaoPage.inst.Show);
         NetSession.Handle<get_rand_arena_datas_req.res>(Msg.ArenaStateReply, OnState);
     }
 

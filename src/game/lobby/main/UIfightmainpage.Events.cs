@@ -5,13 +5,13 @@ public sealed partial class UIfightmainpage
 {
     public required Button btn_buy_active, leijiPay_btn, turntable_btn, ad_btn, mGrowplan_btn, mFirstPayPage_btn, mNewLeigou_btn, mNewLerchong_btn;
     public required Text buy_active_time, leijiPay_btn_text, turntable_text, ad_btn_text, gp_time, FP_text, lg_time_text, lc_time_text;
-    public required Node mGrowthplan_redpoint, turntable_rp;
+    public required Node mGrowthplan_redpoint, turntable_rp, ad_rp;
 
     static ulong OfferEnd => buy_active.inst.mEndTime;
 
     static ulong RechargeEnd => CumelativePay.inst.mEndTime;
 
-    static ulong WheelEnd => 0; // LATER(flower_page): its mEndTime.
+    static ulong WheelEnd => flower_page.inst.mEndTime;
 
     public void get_activity_time()
     {
@@ -47,8 +47,8 @@ public sealed partial class UIfightmainpage
         leijiPay_btn.OnTap(() => CumelativePay.inst.Show());
         mNewLerchong_btn.OnTap(() => New_CumelativePay.inst.Show());
         mGrowplan_btn.OnTap(() => GrowthplanPage.inst.Show());
-        // LATER(flower_page): turntable_btn.OnTap shows it.
-        // LATER(AdTask): ad_btn.OnTap shows it.
+        turntable_btn.OnTap(() => flower_page.inst.Show());
+        ad_btn.OnTap(() => AdTask.inst.Show());
         mFirstPayPage_btn.OnTap(FirstPayPage.inst.Show);
     }
 

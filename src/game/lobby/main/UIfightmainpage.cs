@@ -83,7 +83,7 @@ public sealed partial class UIfightmainpage : Component
         mConversationBtn.OnTap(ConversationPage.inst.Show);
         // LATER(TaskPage): mTask.OnTap sends Msg.TaskList with the page's mVersion, shows TApage and TaskPage and hides AchievementPage.
         // LATER(AchievementPage): mAchevement.OnTap sends Msg.AchievementList and shows the activities page.
-        // LATER(DengjiBaoxiang): mMiddleIcon.Clicked, when isOk, shows the trophy road and hides the tab bar and this page; setAlerttip with mAlertTip1 and mAlertTip2.
+        mMiddleIcon.Clicked += OpenRoad;
         // LATER(PveSecondPage): mPve_gift.OnTap shows it, and OnShow hides it.
         WireEventButtons();
         WireChests();

@@ -66,8 +66,8 @@ public sealed partial class BaoxiangAlert : Page
         FirstPayPage.inst.movePage(move == 1);
         CumelativePay.inst.SetPos(move);
         New_CumelativePay.inst.SetPos(move);
-        // LATER(AdTask): AdTask.inst.SetPos(move);
-        // LATER(flower_page): flower_page.inst.needOpen(move);
+        AdTask.inst.SetPos(move);
+        flower_page.inst.needOpen(move == 1);
     }
 
     public void OnclickShow()

@@ -119,7 +119,7 @@ public sealed partial class UIfightmainpage
     {
         InvokeOpenTbox();
         tres = res;
-        // LATER(flower_page): if (flower_page.inst.Jump) InvokeOpenTbox(); else
-        After(seconds, InvokeOpenTbox);
+        if (flower_page.inst.Jump) InvokeOpenTbox();
+        else After(seconds, InvokeOpenTbox);
     }
 }

@@ -35,7 +35,7 @@ public sealed partial class UIshopmainpage
         MessageAlert.Show(res.error != 0 ? L("已经是") + "VIP" : L("购买VIP成功"));
         if (res.error != 0) return;
         UILogin.loginRes.is_vip = 1;
-        // LATER(DengjiBaoxiang): DengjiBaoxiang.inst.mVipTip.Hide(); DengjiBaoxiang.inst.OpenVipTip(true);
+        DengjiBaoxiang.inst.OpenVipTip(true);
         ShowVip(true);
     }
 

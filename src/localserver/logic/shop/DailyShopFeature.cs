@@ -104,6 +104,7 @@ sealed class DailyShopFeature : Feature
         if (!account.TrySpend(Currency.Diamonds, World.IntSetting("server.shopRefreshCost"))) return RefreshError.NoDiamonds;
         account.Part<DailyList>().RefreshReady = Clock.Now + RefreshSeconds;
         Renew(account);
+        account.Did(new AdPerkUsed(AdPerk.ShopRefresh));
         return RefreshError.None;
     }
 }

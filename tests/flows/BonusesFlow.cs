@@ -1,0 +1,128 @@
+namespace Hedgehold.Tests;
+
+public sealed class BonusesFlow
+{
+    static string Step(int index, string member) => $"DengjiBaoxiang.mAllRewards[{index}].{member}";
+
+    static void AssertTheNextLoginAgrees(GameRun game)
+    {
+        string[] Holdings() =>
+        [
+            game.Text("Playerdata.Coins"), game.Text("Playerdata.Keys"),
+            .. Enumerable.Range(0, game.Int("UIheromainpage.instance.roster.Heroes.Count"))
+                .Select(i => $"UIheromainpage.instance.roster.Heroes[{i}]")
+                .Select(hero => $"{game.Text($"{hero}.sid")} {game.Text($"{hero}.lvl")} {game.Text($"{hero}.cards")}").Order(),
+        ];
+
+        string[] shown = Holdings();
+        game.Restart();
+        game.EnterLobby();
+        Assert.Equal(Holdings(), shown);
+    }
+
+    static void TakePrize(GameRun game)
+    {
+        game.WaitFor(() => game.Is("RecRewards") || game.Is("BaoxiangAlert"));
+        if (game.Is("RecRewards")) game.Tap("RecRewards.mBtn");
+        else game.TapThroughReveal();
+    }
+
+    [Fact]
+    public void TheSignInOpensUntilItIsClaimedAndAsksForARatingOnTheSecondDay()
+    {
+        using var game = new GameRun().EnterLobby(closeSignIn: false);
+        game.Tap("QiandaoPage.mAllGroupDate[0].mBtnRec");
+        TakePrize(game);
+        game.Tap("QiandaoPage.mAllGroupDate[0].mBtnRec");
+        game.Until("text:You have already signed in today");
+        Assert.False(game.Is("SmallRedPoint.mSecialActiveRP"));
+        AssertTheNextLoginAgrees(game);
+        Assert.True(game.Is("QiandaoPage.dayRec"));
+
+        game.Restart(meanwhile: () => File.WriteAllText(Path.Combine(game.DataFolder, "settings.yaml"), "driver.calendarStart: 2027-03-11T00:00:05Z"));
+        game.EnterLobby(closeSignIn: false).Tap("QiandaoPage.mAllGroupDate[1].mBtnRec");
+        TakePrize(game);
+        game.Tap("QiandaoPage.Close_btn");
+        game.Until("TipsAlert.mFiveStarsPage");
+    }
+
+    [Fact]
+    public void TheRoadGivesReachedRewardsAndSellsTheSecondTrack()
+    {
+        using var game = new GameRun("--channel publisher", "server.startingExp: 50").EnterLobby();
+        Assert.Equal("2", game.Text("UIfightmainpage.claimableCount"));
+        game.Tap("UIfightmainpage.mMiddleIcon");
+        game.Tap(Step(3, "mS_group_slots[0]"));
+        game.Until("text:Not enough trophies. Win versus battles to earn more!");
+        game.Tap(Step(2, "mS_group_slots[1]"));
+        game.Until("text:Unlock VIP first");
+
+        game.Tap("DengjiBaoxiang.mVipTip");
+        game.PayInStore();
+        foreach (var (step, slot) in new[] { (1, 0), (2, 0), (2, 1) })
+        {
+            game.Tap(Step(step, $"mS_group_slots[{slot}]"));
+            TakePrize(game);
+        }
+        game.Back();
+        game.Until("UIfightmainpage.mAlertTip2");
+
+        AssertTheNextLoginAgrees(game);
+        game.Tap("UIfightmainpage.mMiddleIcon");
+        string[] marks = [Step(1, "GetDown[0]"), Step(1, "GetDown[1]"), Step(2, "GetDown[1]"), "DengjiBaoxiang.mVipTip"];
+        Assert.Equal([true, false, true, false], marks.Select(game.Is));
+    }
+
+    [Fact]
+    public void TheWheelHoldsThePlayerWhileItRunsAndEveryPrizeIsKept()
+    {
+        using var game = new GameRun("", "server.startingDiamonds: 1000").EnterLobby();
+        game.Tap("UIfightmainpage.turntable_btn");
+        game.Tap("flower_page.btn_diam");
+        game.WaitFor(() => game.Is("flower_page.isMoving"));
+        game.Tap("flower_page.btn_diam");
+        game.Back();
+        TakePrize(game);
+        Assert.Equal(1, game.Int("flower_page.ad_maxcount"));
+
+        game.Tap("flower_page.JumpAd");
+        for (int spin = 2; spin <= 10; spin++)
+        {
+            game.Tap("flower_page.btn_diam");
+            TakePrize(game);
+        }
+        game.Tap("flower_page.btn_diam");
+        game.Until("text:You have reached today's limit");
+        AssertTheNextLoginAgrees(game);
+    }
+
+    [Fact]
+    public void AdvertisementsSpinTheWheelAndFinishATask()
+    {
+        using var game = new GameRun("--channel publisher", "game.dataVersion: 1", "server.startingChests: 4").EnterLobby();
+        game.Tap("UIfightmainpage.turntable_btn");
+        game.Tap("flower_page.btn_ad");
+        TakePrize(game.WatchAd());
+        Assert.EndsWith("(2/3)", game.Text("flower_page.btn_ad_text"));
+        game.Tap("flower_page.btn_close");
+
+        game.Tap("UIfightmainpage.mTboxs[0]");
+        game.Wait(0.6);
+        game.Tap("baoxiangpage.mStartOnclickBtn");
+        for (int i = 0; i < 2; i++)
+        {
+            game.Wait(0.6);
+            game.Tap("baoxiangpage.mEndOnclickBtn_lg");
+            game.WatchAd();
+        }
+        game.Back();
+        game.Tap("UIfightmainpage.ad_btn");
+        game.Until("UIfightmainpage.ad_rp");
+        Assert.Contains("(3/5)", game.Text("AdTask.groupDs[0].mJindu"));
+        game.Tap("AdTask.groupDs[1].btn_rec");
+        TakePrize(game);
+        game.WaitFor(() => game.Text("AdTask.startsAllCount") == "15");
+        Assert.False(game.Is("UIfightmainpage.ad_rp"));
+        AssertTheNextLoginAgrees(game);
+    }
+}
