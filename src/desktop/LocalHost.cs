@@ -1,5 +1,6 @@
 using System.Net.Sockets;
 using System.Runtime.InteropServices;
+using Hedgehold.Game;
 using Hedgehold.LocalServer;
 using Hedgehold.Sdk;
 
@@ -11,9 +12,10 @@ static class LocalHost
     /// <summary>On the stepped clock the server takes its turn before each frame; otherwise it has a thread.</summary>
     public static Server Embed(Options options, FrameLoop loop, int steppedSeed)
     {
-        if (!options.Stepped) return InBackground(Describe(options) with { Clock = ServerClock.Real(Clock.Calendar) });
+        var embedded = Describe(options) with { Language = () => LocalLanguage.mLocalLanguageType };
+        if (!options.Stepped) return InBackground(embedded with { Clock = ServerClock.Real(Clock.Calendar) });
 
-        var server = Start(Describe(options) with { Clock = new ServerClock(() => Clock.RealSeconds, Clock.Calendar), Seed = steppedSeed });
+        var server = Start(embedded with { Clock = new ServerClock(() => Clock.RealSeconds, Clock.Calendar), Seed = steppedSeed });
         loop.BeforeFrame += server.Step;
         return server;
     }

@@ -85,7 +85,7 @@ public sealed class ShopFlow
         }
         game.Tap($"{Shop}.offerBuy");
         game.Until("text:Bought for today. Come back tomorrow");
-        Assert.Equal(("5/5", "30"), (game.Text("UIfightmainpage.mPveCountText"), game.Text($"{Shop}.mDayCount")));
+        Assert.Equal(("3/3", "30"), (game.Text("UIfightmainpage.mPveCountText"), game.Text($"{Shop}.mDayCount")));
 
         foreach (string button in (string[])["btn_re_Restrict", "btn_shop", "btn_LGkeys"])
         {

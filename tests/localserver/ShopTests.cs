@@ -100,7 +100,8 @@ public sealed class ShopTests
         using var server = new TestServer();
         var ann = server.LogIn();
         Assert.Equal([1], ann.Ask(213).Ints());
-        Assert.Equal([0, 0, 5], Buy(server, ann, 2, 211));
+        Assert.Equal([0, 0, 3], Buy(server, ann, 2, 211));
+        Assert.Equal(2, ann.Ask(262).Ints()[^1]);
         Assert.Equal([1], ann.Ask(211).Ints());
         Assert.Equal([0, 50, 0], ann.Ask(213).Ints());
         Assert.Equal([2], ann.Ask(213).Ints());
@@ -108,7 +109,7 @@ public sealed class ShopTests
         Assert.Equal([0, 50, 29], ann.Ask(213).Ints());
         server.SkipDays(1);
         Assert.Equal([1], ann.Ask(213).Ints());
-        Assert.Equal(3, server.World.Run(() => ann.Account.CoopTriesAllowed));
+        Assert.Equal(0, ann.Ask(262).Ints()[^1]);
     }
 
     [Fact]

@@ -5,7 +5,7 @@ public sealed class CoopTries
 {
     public const int Daily = 3, DailyAdRefills = 3;
 
-    public int Used, AdRefills;
+    public int Used, AdRefills, CardRefills;
 }
 
 /// <summary>Co-op's daily tries, their refill by advertisement, and its points.</summary>
@@ -16,27 +16,27 @@ public sealed class CoopFeature() : ModeFeature(BattleMode.Coop)
     /// <summary>Nobody wants a gentle partner.</summary>
     const float PartnerSkill = 0.8f;
 
-    public override void Start() => On(Msg.CoopRefill, (account, _) => account.Send(Msg.CoopRefillReply, account.CoopTriesAllowed, Refill(account)));
+    public override void Start() => On(Msg.CoopRefill, (account, _) => account.Send(Msg.CoopRefillReply, CoopTries.Daily, Refill(account)));
 
     public override void OnNewDay(Account account)
     {
         var tries = account.Part<CoopTries>();
-        tries.Used = tries.AdRefills = 0;
+        tries.Used = tries.AdRefills = tries.CardRefills = 0;
     }
 
     public override void FillLogin(Account account, LoginReply reply) =>
-        (reply.CoopTriesUsed, reply.CoopTriesAllowed) = (account.Part<CoopTries>().Used, account.CoopTriesAllowed);
+        (reply.CoopTriesUsed, reply.CoopTriesAllowed) = (account.Part<CoopTries>().Used, CoopTries.Daily);
 
     public override EntryError Refusal(Account account) =>
-        account.Part<CoopTries>().Used < account.CoopTriesAllowed ? EntryError.None : EntryError.NoTriesLeft;
+        account.Part<CoopTries>().Used < CoopTries.Daily ? EntryError.None : EntryError.NoTriesLeft;
 
     public override Fighter StandIn(Account account) => base.StandIn(account) with { BotSkill = PartnerSkill };
 
     public override void OnEntered(Account account)
     {
         var tries = account.Part<CoopTries>();
-        tries.Used = Math.Min(tries.Used + 1, account.CoopTriesAllowed);
-        World.Get<BattleFeature>().Send(account, new Reply(Msg.CoopTriesChanged, tries.Used, account.CoopTriesAllowed));
+        tries.Used = Math.Min(tries.Used + 1, CoopTries.Daily);
+        World.Get<BattleFeature>().Send(account, new Reply(Msg.CoopTriesChanged, tries.Used, CoopTries.Daily));
     }
 
     public override void Settle(Account account, Settlement result)

@@ -29,12 +29,12 @@ public sealed partial class BattleReview
     }
 
     /// <summary>Plays a recording behind the waiting notice, and says so when it cannot be had.</summary>
-    public void Watch(ulong pid, uint fight_times)
+    public void Watch(ulong pid, uint fight_times, string failure = "视频加载失败,请重试...")
     {
         TipsAlert.inst.LGTipsText("视频加载中...");
         PlayRemote(pid, fight_times, _ =>
         {
-            TipsAlert.inst.TipsText("视频加载失败,请重试...");
+            TipsAlert.inst.TipsText(failure);
             After(1.5f, CloseTip);
         });
     }

@@ -46,7 +46,7 @@ public sealed partial class UILogin
         HorseraceLamp.inst.Init();
         LvlUp_tip.inst.Login(res);
         ConversationPage.inst.LoginRegister();
-        // LATER(AchievementPage): if (LoginOnce == 0) AchievementPage.inst.LoginRegist();
+        if (LoginOnce == 0) AchievementPage.inst.LoginRegist();
         UIselectbtns.inst.OnLoginCmpt();
         SetPage.inst.SetBV_page(channel.IsPublisher);
         baoxiangpage.inst.InitTbox_h();

@@ -17,10 +17,15 @@ public sealed class Menupage : Page
     {
         CloseWith(mGray_bg);
         Opens(Set_btn, SetPage.inst.Show);
-        // LATER(Rankinglist): Opens(DuizhanPM_btn, show it and send pvp_rank_req with mVersionPVP); XietongPM_btn likewise for RankListPve.
+        Opens(DuizhanPM_btn, Rankinglist.inst.Open);
+        Opens(XietongPM_btn, RankListPve.inst.Open);
         Opens(ZhandouJL_btn, Combatlog.inst.Show);
         Opens(ZhiwuTV_btn, ZhiwuTVpage.inst.Open);
-        // LATER(Mail): Opens(mail_btn, hide mailMarker and show it).
+        Opens(mail_btn, () =>
+        {
+            mailMarker.Hide();
+            Mail.inst.Show();
+        });
         Opens(duihuanma_btn, Duihuanma.inst.Show);
         Qiandao_btn.OnTap(OpenAnnouncement);
     }

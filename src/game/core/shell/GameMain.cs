@@ -77,10 +77,10 @@ public sealed partial class GameMain : Component
         (App.FrameRate, App.KeepScreenAwake) = (45, true);
         dbconfig.Load();
         Templates.Create("CommonEff").KeepAcrossScenes();
-        // LATER(TaskPage): TaskPage.inst.RegisterMsgListeners();
+        TaskPage.inst.RegisterMsgListeners();
         Node.Add<Servers>();
         SetPage.inst.SetMusic_Sound();
-        // LATER(Mail): Mail.inst.Init();
+        Mail.inst.Init();
     }
 
     /// <summary>An open page, such as the menu, has taken the back key before it gets here.</summary>

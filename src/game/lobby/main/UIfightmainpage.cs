@@ -81,10 +81,10 @@ public sealed partial class UIfightmainpage : Component
         xietongBtn.OnTap(() => AlertFightType.inst.Alerts[BattleMode.Coop].Show());
         dashiBtn.OnTap(UIdashiMain.inst.Show);
         mConversationBtn.OnTap(ConversationPage.inst.Show);
-        // LATER(TaskPage): mTask.OnTap sends Msg.TaskList with the page's mVersion, shows TApage and TaskPage and hides AchievementPage.
-        // LATER(AchievementPage): mAchevement.OnTap sends Msg.AchievementList and shows the activities page.
+        mTask.OnTap(TApage.inst.OpenTasks);
+        mAchevement.OnTap(activities.inst.Show);
         mMiddleIcon.Clicked += OpenRoad;
-        // LATER(PveSecondPage): mPve_gift.OnTap shows it, and OnShow hides it.
+        mPve_gift.OnTap(PveSecondPage.inst.Show);
         WireEventButtons();
         WireChests();
         NetSession.Handle<Protocal.ad_dec_pve_res>(164, OnTriesRefilled);
@@ -95,6 +95,7 @@ public sealed partial class UIfightmainpage : Component
     protected override void OnShow()
     {
         UIspecialMainpage.inst.Hide();
+        PveSecondPage.inst.Hide();
         if (!UILogin.LoginCmpt) return;
         ResumeEvents();
         showTime();

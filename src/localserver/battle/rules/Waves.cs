@@ -136,6 +136,9 @@ sealed class CoopWaves(Battle battle) : Waves(battle, PestKind.FirstCoopBoss)
 
     bool IsBossRound => Round > 0 && Round % BossEvery == 0;
 
+    /// <summary>What the rounds before this one have earned.</summary>
+    public static int PointsAt(int round) => round == 0 ? 0 : round - 1 + (round - 1) / BossEvery * (BossPoints - 1);
+
     public override void Step()
     {
         if (Battle.Now < nextAt) return;
@@ -152,7 +155,7 @@ sealed class CoopWaves(Battle battle) : Waves(battle, PestKind.FirstCoopBoss)
 
     void Begin()
     {
-        if (Round > 0) Points += IsBossRound ? BossPoints : 1;
+        Points = PointsAt(Round + 1);
         (toSend, nextAt) = (PestsPerRound, Battle.Now + 2 * PestGap);
         StartRound();
         if (Round % BossEvery == 1) Battle.Feed.BossAnnounced();

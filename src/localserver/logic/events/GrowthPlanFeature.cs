@@ -46,7 +46,7 @@ sealed class GrowthPlanFeature : Feature
             };
             if (goal != null) Count(account, goal.Value);
         });
-        // LATER(TaskPage): On<the deed of a claimed daily task>((account, _) => Count(account, Goal.DailyTasks));
+        On<TaskClaimed>((account, _) => Count(account, Goal.DailyTasks));
     }
 
     void Count(Account account, Goal goal, int more = 1) => account.Part<GrowthPlan>().Counts[goal] = Progress(account, goal) + more;

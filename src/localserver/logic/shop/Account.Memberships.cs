@@ -13,6 +13,4 @@ public sealed partial class Account
     public bool IsVip => Part<Memberships>().Vip;
 
     public bool HasMonthCard => world.Clock.Today < Part<Memberships>().MonthCardEnds;
-
-    public int CoopTriesAllowed => CoopTries.Daily + (HasMonthCard ? world.Tables["ShopPerks"][0].Int("monthCardTries") : 0);
 }

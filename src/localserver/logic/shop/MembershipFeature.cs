@@ -28,7 +28,7 @@ sealed class MembershipFeature : Feature
             // A second order that was open at the same time adds its days.
             var memberships = account.Part<Memberships>();
             memberships.MonthCardEnds = Math.Max(memberships.MonthCardEnds, Clock.Today) + MonthCardDays;
-            account.Send(Msg.MonthCardBuyReply, 0, account.Part<CoopTries>().Used, account.CoopTriesAllowed);
+            account.Send(Msg.MonthCardBuyReply, 0, account.Part<CoopTries>().Used, CoopTries.Daily);
         });
         On(Msg.MonthCardClaim, (account, _) => account.Send(Claim(account)));
     }

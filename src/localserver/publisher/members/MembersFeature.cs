@@ -126,8 +126,7 @@ sealed class MembersFeature : PublisherFeature
     {
         if (member.IsGuest || member.RewardClaimed || World.Accounts.FindByLogin(member.Id) is not { } player) return Centre(request, member);
         member.RewardClaimed = true;
-        // LATER(mail): send these diamonds as a letter, and let the text "member.rewarded" point to the mailbox.
-        player.Earn(Currency.Diamonds, LinkGift);
+        MailFeature.Post(player, LetterText.AccountLinked, new Prize(PrizeKind.Diamonds, LinkGift));
         return Centre(request, member, MessageUrl("Login", "LINK_REWARD"));
     }
 
