@@ -1,0 +1,75 @@
+namespace Hedgehold.Tests;
+
+public sealed class ProgressFlow
+{
+    const string Coins = "UIselectbtns.mCoins", Diamonds = "UIselectbtns.mDiamonds";
+
+    static void Press(GameRun game, params string[] targets)
+    {
+        foreach (string target in targets)
+        {
+            game.Tap(target);
+            game.Wait(0.4);
+        }
+    }
+
+    [Fact]
+    public void ATaskABoxAnAchievementAndALetterAreEachClaimedOnce()
+    {
+        using var game = new GameRun().EnterLobby().StartVersus().PlayToTheEnd().CloseResult();
+        game.Wait(3);
+        var (coins, diamonds) = (game.Int(Coins), game.Int(Diamonds));
+        Assert.True(game.Is("SmallRedPoint.mAchievementRP") && game.Is("SmallRedPoint.mTaskRP") && game.Is("UIselectbtns.mMailSmallredPoint"));
+
+        const string Task = "TaskPage.mAllGroup[0].mJiangliBtn", Feat = "AchievementPage.mAllRedata[0].btn_Reward";
+        Press(game, "UIfightmainpage.mTask", Task, Task);
+        Assert.Contains("The task is unfinished or already claimed", game.Texts);
+        Press(game, "TaskPage.mKey_btn", "TaskRecRewards.mRecive", "TaskPage.mKey_btn");
+        Assert.False(game.Is("TaskRecRewards"));
+        Press(game, "TaskPage.mCard_btn", "TaskRecRewards.mRecive", "RecRewards.mBtn");
+        Press(game, "TApage.featToggle", Feat, "RecRewards.mBtn", Feat);
+        Assert.Equal((false, "1/30"), (game.Is("TaskPage"), game.Text("AchievementPage.mAllRedata[0].mSlider_desc")));
+        game.Back();
+
+        Press(game, "UIselectbtns.btnMenu", "Menupage.mail_btn", "Mail.all_mails[0]", "MailDetail.cur_btn", "Mail.btn_rec_sure");
+        Press(game, "Mail.all_mails[0]", "MailDetail.cur_btn");
+        Assert.Contains("This letter is already claimed", game.Texts);
+        Assert.Equal((coins + 600, diamonds + 50), (game.Int(Coins), game.Int(Diamonds)));
+        game.Restart(kill: true);
+        Assert.Equal((coins + 600, diamonds + 50), (game.EnterLobby().Int(Coins), game.Int(Diamonds)));
+    }
+
+    [Fact]
+    public void AdvertisementsSwapATaskAndDoubleABox()
+    {
+        using var game = new GameRun("--channel publisher").EnterLobby();
+        Press(game, "UIfightmainpage.mTask", "TaskPage.mAllGroup[0].mRefreshBtn", "ChangeTaskTip.ChangeTaskBtn");
+        Assert.NotEqual(1, game.WatchAd().Int("TaskPage.mAllGroup[0].sid"));
+        Press(game, "TaskPage.mCoin_btn", "TaskRecRewards.mReciveDouble");
+        Assert.Equal(1100, game.WatchAd().Int(Coins));
+    }
+
+    [Fact]
+    public void ACoopBattleCostsATryThatComesBackAndIsReplayedFromTheBoard()
+    {
+        using var game = new GameRun().EnterLobby();
+        Press(game, "UIfightmainpage.xietongBtn", "AlertFight.PipeiBtn");
+        game.Until("UIjiesuanxietong", 600);
+        game.Wait(3);
+        game.Restart();
+
+        Press(game.EnterLobby(), "UIfightmainpage.mPve_gift", "PveSecondPage.btn_rec");
+        Assert.Equal("Left today: 2", game.Text("PveSecondPage.mAllCount"));
+        string rounds = game.Text("PveSecondPage.mRound");
+        Press(game, "PveSecondPage.btn_ad_times", "RecRewards.mBtn", "PveSecondPage.btn_Close");
+        Assert.Equal("3/3", game.Text("UIfightmainpage.mPveCountText"));
+
+        Press(game, "UIselectbtns.btnMenu", "Menupage.XietongPM_btn");
+        game.Until("RankListPve.rows[10]", 60);
+        string own = Enumerable.Range(0, 11).Select(place => $"RankListPve.rows[{place}]")
+            .Single(row => game.Text($"{row}.first.mJiangbeiCounts") == "0");
+        Assert.Equal(rounds, game.Text($"{own}.mRounds"));
+        game.Tap($"{own}.mReviewbtn");
+        game.Until("scenesManager", 20);
+    }
+}
