@@ -52,7 +52,7 @@ public sealed class ProgressFlow
     [Fact]
     public void ACoopBattleCostsATryThatComesBackAndIsReplayedFromTheBoard()
     {
-        using var game = new GameRun().EnterLobby();
+        using var game = new GameRun("--channel publisher").EnterLobby();
         Press(game, "UIfightmainpage.xietongBtn", "AlertFight.PipeiBtn");
         game.Until("UIjiesuanxietong", 600);
         game.Wait(3);
@@ -61,7 +61,8 @@ public sealed class ProgressFlow
         Press(game.EnterLobby(), "UIfightmainpage.mPve_gift", "PveSecondPage.btn_rec");
         Assert.Equal("Left today: 2", game.Text("PveSecondPage.mAllCount"));
         string rounds = game.Text("PveSecondPage.mRound");
-        Press(game, "PveSecondPage.btn_ad_times", "RecRewards.mBtn", "PveSecondPage.btn_Close");
+        game.Tap("PveSecondPage.btn_ad_times");
+        Press(game.WatchAd(), "RecRewards.mBtn", "PveSecondPage.btn_Close");
         Assert.Equal("3/3", game.Text("UIfightmainpage.mPveCountText"));
 
         Press(game, "UIselectbtns.btnMenu", "Menupage.XietongPM_btn");
