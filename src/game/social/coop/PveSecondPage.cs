@@ -42,7 +42,7 @@ public sealed class PveSecondPage : Page
         btn_rec.OnTap(Sweep);
         btn_Close.OnTap(() =>
         {
-            // LATER(AdTask): AdTask.inst.send();
+            AdTask.inst.send();
             Hide();
         });
         NetSession.Handle<Protocal.ps_get_list>(Msg.CoopStateReply, Setdata);

@@ -74,7 +74,7 @@ public sealed class TaskPage : SubPage
     {
         base.OnHide();
         Cancel(ShowRenewal);
-        // LATER(AdTask): AdTask.inst.send();
+        AdTask.inst.send();
     }
 
     void ShowRenewal() => renewal.ShowTime(Countdown.ToMidnight);
