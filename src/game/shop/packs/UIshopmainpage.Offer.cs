@@ -36,7 +36,6 @@ public sealed partial class UIshopmainpage
         if (ShopRestrictSD.Bonus(offer.rt, offer.gold) is { } bonus) offerBonus.Set(bonus);
         mRestrictedShopBg.Grey = res.sr_buy_today == 1;
         offerEnds = FromNow(res.sr_rt_cd);
-        Every(1, TickOffer);
     }
 
     void WireRestrictedOffer()
@@ -45,11 +44,6 @@ public sealed partial class UIshopmainpage
         NetSession.mMsgL[Msg.RestrictedRefreshReply] = (_, body, _) => OnOfferRefreshed(body.readu32());
         offerBuy.OnTap(BuyOffer);
         btn_re_Restrict.OnTap(RefreshOffer);
-    }
-
-    void TickOffer()
-    {
-        if (!ShowTimeLeft(mLBtime, offerEnds)) Cancel(TickOffer);
     }
 
     void BuyOffer()

@@ -39,9 +39,9 @@ public sealed partial class UIshopmainpage
     void OnList(shoplist_req.res res)
     {
         listEnds = FromNow(res.remain_refresh_time);
-        Every(1, TickDailyList);
         if (res.remain_ad_refres_time != 0) StartRefreshCountdown(res.remain_ad_refres_time);
         SetRestrictedShop(res);
+        Tick();
         if (res.error != 0) return;
 
         version = res.version;
@@ -50,11 +50,6 @@ public sealed partial class UIshopmainpage
         if (res.items.Length > mSlots.Length) Log.Warning($"The daily list has {res.items.Length} items for {mSlots.Length} slots.");
         foreach (var slot in mSlots) slot.SetData(res.items.ElementAtOrDefault(slot.mSlotNum));
         UIselectbtns.inst.ShopRedPoint(res.items is [{ buy_count: not 1 }, ..] ? 0 : 1);
-    }
-
-    void TickDailyList()
-    {
-        if (!ShowTimeLeft(mDjsTime, listEnds)) Cancel(TickDailyList);
     }
 
     void OnItemBought(shop_buy_item.res res)
@@ -102,17 +97,12 @@ public sealed partial class UIshopmainpage
         refreshReady = FromNow(seconds);
         btn_shop.Node.Grey = true;
         refreshCaption.SetLG("");
-        Every(1, TickRefresh);
-    }
-
-    void TickRefresh()
-    {
-        if (!ShowTimeLeft(refreshCaption, refreshReady)) StopRefreshCountdown();
+        Tick();
     }
 
     void StopRefreshCountdown()
     {
-        Cancel(TickRefresh);
+        refreshReady = 0;
         refreshCaption.SetLG("商店初始化");
         ResetShopBtn();
     }

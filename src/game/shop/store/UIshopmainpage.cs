@@ -57,13 +57,22 @@ public sealed partial class UIshopmainpage : Component
 
     protected override void OnShow()
     {
+        Every(1, Tick);
         RefreshHeroData();
         tbox_tip.SetLG($"{Playerdata.Level}阶宝箱");
         setRestrictMoney(priceId);
         btn_shop.Active = keysAdMark.Active = offerAdMark.Active = channel.inst.cur_config.adBtn != 1;
     }
 
-    protected override void OnHide() => Cancel(TickDailyList);
+    protected override void OnHide() => Cancel(Tick);
+
+    /// <summary>The countdowns run to their ends by the calendar, so they need no ticks while the page is hidden.</summary>
+    void Tick()
+    {
+        ShowTimeLeft(mDjsTime, listEnds);
+        ShowTimeLeft(mLBtime, offerEnds);
+        if (refreshReady != 0 && !ShowTimeLeft(refreshCaption, refreshReady)) StopRefreshCountdown();
+    }
 
     static ulong FromNow(uint seconds) => Util.GetUTCTimeStamp() + seconds;
 
