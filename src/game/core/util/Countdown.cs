@@ -38,15 +38,32 @@ public static class Countdown
     {
         seconds = Math.Max(seconds, 0);
         long hours = seconds / Hour;
-        int length;
-        _ = format switch
+        long minutes = seconds / 60 % 60;
+        int length = 0;
+        if (format == TimeFormat.DaysOrClock && hours > 24 || format == TimeFormat.DaysAndHours && hours >= 24)
         {
-            TimeFormat.DaysOrClock when hours > 24 => text.TryWrite($"{hours / 24} {L("天")}", out length),
-            TimeFormat.DaysAndHours when hours >= 24 => text.TryWrite($"{hours / 24} {L("天")} {hours % 24} {L("小时")}", out length),
-            TimeFormat.ShortClock when hours == 0 => text.TryWrite($"{seconds / 60:D2}:{seconds % 60:D2}", out length),
-            TimeFormat.UnpaddedClock => text.TryWrite($"{hours}:{seconds / 60 % 60}:{seconds % 60}", out length),
-            _ => text.TryWrite($"{hours:D2}:{seconds / 60 % 60:D2}:{seconds % 60:D2}", out length),
-        };
+            Append(text, ref length, hours / 24, "D", " ", L("天"));
+            if (format == TimeFormat.DaysOrClock) return text[..length];
+            text[length++] = ' ';
+            Append(text, ref length, hours % 24, "D", " ", L("小时"));
+            return text[..length];
+        }
+        string digits = format == TimeFormat.UnpaddedClock ? "D" : "D2";
+        if (format != TimeFormat.ShortClock || hours != 0) Append(text, ref length, hours, digits, ":");
+        Append(text, ref length, minutes, digits, ":");
+        Append(text, ref length, seconds % 60, digits);
         return text[..length];
+    }
+
+    /// <summary>An interpolated string would box the number for as long as the runtime has not optimised it.</summary>
+    static void Append(Span<char> text, ref int length, long number, string digits, params ReadOnlySpan<string> words)
+    {
+        number.TryFormat(text[length..], out int written, digits);
+        length += written;
+        foreach (string word in words)
+        {
+            word.CopyTo(text[length..]);
+            length += word.Length;
+        }
     }
 }
