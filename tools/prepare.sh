@@ -31,6 +31,6 @@ build() {
   if [ -e "$stamp" ] && [ -z "$(find "$root"/{src,tools,"$1"} "$root"/*.props -newer "$stamp" -print -quit)" ]; then return; fi
   mkdir -p "$root/artifacts"
   touch "$stamp.new"
-  dotnet build "$root/$1" -c Release -v quiet -clp:NoSummary >&2 </dev/null
+  dotnet build "$root/$1" -c Release -m:1 -v quiet -clp:NoSummary >&2 </dev/null
   mv "$stamp.new" "$stamp"
 }
