@@ -25,7 +25,7 @@ public sealed class GameRun : IDisposable
     public GameRun(string options, VirtualDisplay? display, params string[] settings)
     {
         this.display = display?.Name;
-        File.WriteAllLines(Path.Combine(DataFolder, "settings.yaml"), [$"driver.calendarStart: {CalendarStart}", .. settings]);
+        GameProcess.WriteSettings(DataFolder, [$"driver.calendarStart: {CalendarStart}", .. settings]);
         arguments = ["--drive", "--data", DataFolder, "--language", "en", "--channel", "dev", .. options.Split(' ', StringSplitOptions.RemoveEmptyEntries)];
         if (display == null) arguments = ["--headless", .. arguments];
         Process = new GameProcess(arguments, this.display);

@@ -11,7 +11,11 @@ public sealed class ServerRun : IDisposable
     readonly int port = FreePort();
     GameProcess? process;
 
-    public ServerRun() => Start();
+    public ServerRun()
+    {
+        GameProcess.WriteSettings(data.FullName);
+        Start();
+    }
 
     /// <summary>Points a <see cref="GameRun"/> at this server.</summary>
     public string Option => $"--server 127.0.0.1:{port}";

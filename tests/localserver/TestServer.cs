@@ -15,7 +15,7 @@ public sealed class TestServer : IDisposable
 
     public TestServer(params (string Key, object Value)[] settings)
     {
-        var values = new Dictionary<string, string>(Settings.All);
+        var values = new Dictionary<string, string>(Settings.All) { ["server.skipGuide"] = "true" };
         foreach (var (key, value) in settings) values[key] = value.ToString()!;
         options = new ServerOptions
         {

@@ -31,6 +31,10 @@ public sealed class GameProcess : IDisposable
         process.BeginErrorReadLine();
     }
 
+    /// <summary>Writes a data folder's settings. New accounts skip the novice guide unless a line says otherwise; the last of a key holds.</summary>
+    public static void WriteSettings(string folder, params IEnumerable<string> lines) =>
+        File.WriteAllLines(Path.Combine(folder, "settings.yaml"), lines.Prepend("server.skipGuide: true").Reverse().DistinctBy(line => line.Split(':')[0]));
+
     public int Id => process.Id;
 
     public bool HasExited => process.HasExited;

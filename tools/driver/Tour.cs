@@ -26,7 +26,7 @@ public static class Tour
     {
         var lines = Read(file).ToList();
         string data = Directory.CreateTempSubdirectory("hedgehold-tour-").FullName;
-        File.WriteAllLines(Path.Combine(data, "settings.yaml"), lines.Where(line => line.Word == "set").Select(line => Split(line.Tail)).Select(set => $"{set.Word}: {set.Tail}"));
+        GameProcess.WriteSettings(data, lines.Where(line => line.Word == "set").Select(line => Split(line.Tail)).Select(set => $"{set.Word}: {set.Tail}"));
         string channel = lines.Find(line => line.Word == "channel").Tail ?? "dev";
         var faults = new List<string>();
         using (var game = new GameProcess(["--drive", "--stepped", "--data", data, "--language", language, "--channel", channel], display))

@@ -18,5 +18,6 @@ public static partial class Msg
     public const int AdStartReport = 232;
     public const int VersionCheck = 236, VersionCheckReply = 237;
     public const int AccountBound = 245;
+    public const int GuideAnswer = 319;
     public const int GuideFinished = 338;
 }

@@ -45,7 +45,7 @@ sealed class Contender
 
 public sealed class BattleHostingTests : IDisposable
 {
-    readonly TestServer server = new(("server.startingCoins", 100), ("server.startingDiamonds", 10), ("server.startingExp", 0));
+    readonly TestServer server = new(("server.startingCoins", 100), ("server.startingDiamonds", 10), ("server.startingExp", 0), ("server.skipGuide", "false"));
 
     public void Dispose() => server.Dispose();
 

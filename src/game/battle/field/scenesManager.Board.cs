@@ -46,6 +46,6 @@ public sealed partial class scenesManager
         if (team != mTeam1) return;
 
         AudioMgr.inst.PlayHeroHechengSound();
-        // LATER(XSYD): if (XSYD.inst) XSYD.inst.compose = false;
+        if (XSYD.inst) XSYD.inst.compose = false;
     }
 }

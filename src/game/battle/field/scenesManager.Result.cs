@@ -38,7 +38,7 @@ public sealed partial class scenesManager
         TipsAlert.inst.RefreshMiddleBgIcon();
         DengjiBaoxiang.inst.refreshCanOpenRewards();
         UIfightmainpage.inst.Pvp_Pve_btn_return();
-        // LATER(XSYD): if (XSYD.inst) XSYD.inst.Result_nt();
+        if (XSYD.inst) XSYD.inst.Result_nt();
     }
 
     static void ShowSettlement(Protocal.battle_result_nt result, NetSession? session)
@@ -71,7 +71,7 @@ public sealed partial class scenesManager
             Log.Guard(() => RefreshLobby(result));
             Log.Info($"res.sd.type  {result.sd.type}");
         }
-        // LATER(XSYD): if (XSYD.inst && result.sd.type == BattleMode.Versus) XSYD.inst.StopSix();
+        if (XSYD.inst && result.sd.type == BattleMode.Versus) XSYD.inst.StopSix();
         ShowSettlement(result, session);
         EmojiPage.inst.result_nt();
         EndDrag();

@@ -87,7 +87,7 @@ public sealed class UIVictory : DuelDetail
     {
         Settlement.ReturnToLobby();
         if (!Looking_LG) FlyCoinKey.inst.OpenFly(6, null, 5);
-        // LATER(XSYD): if (XSYD.inst) XSYD.inst.ReturnMainPage_nt();
+        if (XSYD.inst) XSYD.inst.ReturnMainPage_nt();
         LvlUp_tip.inst.Show(Playerdata.Exp);
     }
 }

@@ -53,7 +53,7 @@ public sealed class UIjiesuan : DuelSummary
             return;
         }
         Settlement.ReturnToLobby();
-        // LATER(XSYD): if (mRes.fail == Settlement.Lost && XSYD.inst) XSYD.inst.ReturnMainPage_nt();
+        if (mRes.fail == Settlement.Lost && XSYD.inst) XSYD.inst.ReturnMainPage_nt();
         if (InRandomArena) ReturnToRandomArena();
     }
 

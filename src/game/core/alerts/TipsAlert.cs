@@ -109,7 +109,7 @@ public sealed class TipsAlert : Page
 
     static void CancelMatching()
     {
-        // LATER(XSYD): if (XSYD.inst) return;
+        if (XSYD.inst) return;
         Servers.SendMsg(Msg.MatchCancel);
     }
 

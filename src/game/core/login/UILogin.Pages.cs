@@ -29,7 +29,7 @@ public sealed partial class UILogin
         JueseInfromation.inst.SetInformationData(res);
         UIdashiMain.inst.Init();
         if (videoplay.inst) videoplay.inst.Login(res);
-        // LATER(XSYD): if (XSYD.inst) XSYD.inst.Start_XSYD(res);
+        if (XSYD.inst) XSYD.inst.Start_XSYD(res);
         Combatlog.inst.ReadPlayerPrefs();
         EmojiPage.inst.LoginSetFiveSlots(res);
         UIshopmainpage.inst.SetEmoji(res);

@@ -20,7 +20,7 @@ public sealed partial class GameMain
         {
             yield return LoadMap(map, coopLook: mode == BattleMode.Coop);
             scenesManager.inst!.Init(res);
-            // LATER(XSYD): if (XSYD.inst && mode == BattleMode.Versus) XSYD.inst.StartThirdStep();
+            if (XSYD.inst && mode == BattleMode.Versus) XSYD.inst.StartThirdStep();
         }
         SpCollect.SetBoth(res.sp);
         HideWaysIn();

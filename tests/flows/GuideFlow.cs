@@ -1,0 +1,109 @@
+namespace Hedgehold.Tests;
+
+public sealed class GuideFlow
+{
+    [Fact]
+    public void ANewcomerIsLedThroughABattleAndAMergeBackToTheLobbyOnce()
+    {
+        using var game = Newcomer("--channel publisher");
+        EnterGuidedBattle(game);
+        game.Tap("XSYD.mBtn_third_step");
+        game.Tap("XSYD.mBtn_third_step");
+        Assert.Equal("We need more plants, so tap Summon again!", game.Text("XSYD.mThird_step_tips_text"));
+        foreach (int cost in new[] { 20, 30, 40 })
+        {
+            game.Wait(0.6);
+            Assert.Equal(cost, game.Int("UIatking.SummonCost"));
+            game.Tap("XSYD.mBtn_third_step");
+        }
+        Assert.False(game.Try("tap UIatking.btnExit"));
+
+        game.Until("XSYD.mergeHint", 25);
+        game.Drag("XSYD.mergeFrom", "XSYD.mergeTo");
+        game.Until("XSYD.mergePraise");
+        game.PlayToTheEnd().CloseResult();
+        Assert.True(game.Int("Playerdata.Exp") > 0);
+        AssertGoneForGood(game);
+    }
+
+    [Fact]
+    public void APlayerWhoNeverSummonsStillGetsBackToTheLobby()
+    {
+        using var game = Newcomer();
+        EnterGuidedBattle(game);
+        game.Until("UIjiesuan", 600);
+        AssertGoneForGood(game.CloseResult());
+    }
+
+    [Fact]
+    public void TheBackKeyOffersToSkipAndOnlySkippingEndsTheGuide()
+    {
+        using var game = Newcomer();
+        game.Tap("XSYD.btn_new");
+        game.Restart();
+        game.EnterLobby().Tap("XSYD.btn_new");
+        Assert.False(game.Try("tap UIfightmainpage.xietongBtn"));
+        game.Tap("XSYD.mBtn_first_step");
+        game.Back();
+        game.Tap("XSYD.btn_c");
+        Assert.True(game.Is("AlertFight.PipeiBtn"));
+
+        game.Tap("XSYD.btn_Jump");
+        game.Tap("XSYD.btn_s");
+        AssertGoneForGood(game);
+    }
+
+    [Fact]
+    public void QuittingInTheGuidedBattleLeavesNoPromptStranded()
+    {
+        using var game = Newcomer();
+        EnterGuidedBattle(game);
+        game.Restart(kill: true);
+        game.EnterLobby();
+        if (game.Try("until XSYD.btn_new 1")) EnterGuidedBattle(game);
+        else Assert.False(game.Try("until XSYD.overlay 1"));
+    }
+
+    [Fact]
+    public void TheLessonsSwapAndLevelAHeroAndEndAtTheSeedChest()
+    {
+        using var game = Newcomer();
+        const string Fifth = "UIheromainpage.instance.mHeroGroup1_1[4]";
+        int benched = game.Int($"{Fifth}.sid");
+        game.Tap("XSYD.btn_lessons");
+        foreach (string step in "seventh eighth nighth tenth eleven twelve thirtween fiftween sistween seventween".Split(' '))
+        {
+            game.Until($"XSYD.mBtn_{step}_step", 15);
+            game.Wait(0.4);
+            game.Tap($"XSYD.mBtn_{step}_step");
+        }
+        Assert.NotEqual(benched, game.Int($"{Fifth}.sid"));
+        Assert.True(game.Int("Playerdata.Coins") < 500);
+
+        game.Until("XSYD.mEightween_step", 30);
+        game.Until("UIjiesuanxietong", 600);
+        game.Wait(2);
+        game.Back();
+        game.Tap("XSYD.mBtn_twenty_step");
+        Assert.True(game.Is("baoxiangpage"));
+        AssertGoneForGood(game);
+    }
+
+    static GameRun Newcomer(string options = "") => new GameRun(options, "server.skipGuide: false").EnterLobby();
+
+    static void EnterGuidedBattle(GameRun game)
+    {
+        game.Tap("XSYD.btn_new");
+        game.Tap("XSYD.mBtn_first_step");
+        game.Tap("XSYD.mBtn_second_step");
+        game.Until("XSYD.mThird_step", 5);
+    }
+
+    static void AssertGoneForGood(GameRun game)
+    {
+        game.Wait(0.5);
+        Assert.False(game.Try("until XSYD.overlay 1"));
+        game.Restart();
+        Assert.False(game.EnterLobby().Try("until XSYD.overlay 4"));
+    }
+}
