@@ -82,8 +82,7 @@ public sealed class GuideFlow
 
         game.Until("XSYD.mEightween_step", 30);
         game.Until("UIjiesuanxietong", 600);
-        game.Wait(2);
-        game.Back();
+        game.Tap("UIjiesuanxietong.btnFirst");
         game.Tap("XSYD.mBtn_twenty_step");
         Assert.True(game.Is("baoxiangpage"));
         AssertGoneForGood(game);
