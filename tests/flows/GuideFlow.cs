@@ -49,7 +49,9 @@ public sealed class GuideFlow
         Assert.True(game.Is("AlertFight.PipeiBtn"));
 
         game.Tap("XSYD.btn_Jump");
+        Assert.False(game.Is("QiandaoPage"));
         game.Tap("XSYD.btn_s");
+        game.Until("QiandaoPage");
         AssertGoneForGood(game);
     }
 

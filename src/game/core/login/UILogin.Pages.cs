@@ -5,8 +5,7 @@ public sealed partial class UILogin
     /// <summary>Opens the daily sign-in, unless today's is taken, or a battle or the novice guide is running.</summary>
     public void RecQiandao()
     {
-        // LATER(XSYD): if (XSYD.inst) return;
-        if (QiandaoPage.inst.dayRec || UIatking.inst.Shown) return;
+        if (XSYD.inst || QiandaoPage.inst.dayRec || UIatking.inst.Shown) return;
         QiandaoPage.inst.Show();
         Log.Info("调出签到页面");
     }

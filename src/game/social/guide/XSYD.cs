@@ -93,7 +93,7 @@ public sealed partial class XSYD : Component, IBackHandler
     void Skip()
     {
         End(true);
-        if (!InBattle) UILogin.inst.RecQiandao();
+        UILogin.inst.RecQiandao();
     }
 
     void ClearPrompts()
