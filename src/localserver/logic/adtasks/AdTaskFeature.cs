@@ -35,7 +35,6 @@ sealed class AdTaskFeature : Feature
         {
             if (item.Slot == 0) Count(account, AdPerk.FreeShopItem);
         });
-        // LATER(TaskPage): the server's task refresh and doubled reward call account.Did(new AdPerkUsed(AdPerk.TaskRefresh / DoubledReward)).
         // LATER(UIBattleRandFight): the server's hero refresh calls account.Did(new AdPerkUsed(AdPerk.ArenaRefresh)).
     }
 

@@ -114,6 +114,7 @@ sealed class TasksFeature : Feature
         var goals = tasks.Select(task => GoalOf(Table.Get(task.Sid))).ToHashSet();
         (old.Sid, old.Progress) = (Shuffled(Table).First(row => !goals.Contains(GoalOf(row))).Id, 0);
         Changed(account);
+        account.Did(new AdPerkUsed(AdPerk.TaskRefresh));
         return new(Msg.TaskReplaceReply, 0, sid, old.Sid, Target(old));
     }
 
@@ -137,6 +138,7 @@ sealed class TasksFeature : Feature
         if (box >= Boxes || (day.ClosedBoxes & 1 << box) == 0) return new(Msg.DailyBoxClaimReply, BoxTaken);
 
         day.ClosedBoxes &= ~(1 << box);
+        if (doubled) account.Did(new AdPerkUsed(AdPerk.DoubledReward));
         int count = (int)Tables.Constant(box switch { 0 => BoxCoins, 1 => BoxDiamonds, _ => BoxCards }) * (doubled ? 2 : 1);
         var prize = new Prize((PrizeKind)(box + 1), count).GrantTo(account, (Quality)(int)Tables.Constant(BoxCardQuality));
         SendWaiting(account);
