@@ -39,7 +39,8 @@ public sealed class BonusesFlow
         AssertTheNextLoginAgrees(game);
         Assert.True(game.Is("QiandaoPage.dayRec"));
 
-        game.Restart(meanwhile: () => File.WriteAllText(Path.Combine(game.DataFolder, "settings.yaml"), "driver.calendarStart: 2027-03-11T00:00:05Z"));
+        string settings = Path.Combine(game.DataFolder, "settings.yaml");
+        game.Restart(meanwhile: () => File.WriteAllText(settings, "driver.calendarStart: 2027-03-11T00:00:05Z"));
         game.EnterLobby(closeSignIn: false).Tap("QiandaoPage.mAllGroupDate[1].mBtnRec");
         TakePrize(game);
         game.Tap("QiandaoPage.Close_btn");

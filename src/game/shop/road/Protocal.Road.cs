@@ -7,7 +7,8 @@ public static partial class Protocal
         /// <summary>The step's number, and which of its rewards: 0 the free one, 1 the second.</summary>
         public uint row, is_ad;
 
-        public static void Send(int row, int slot) => Servers.SendMsg(new pvp_lvl_reward_req { row = (uint)row, is_ad = (uint)slot }, Msg.RoadClaim);
+        public static void Send(int row, int slot) =>
+            Servers.SendMsg(new pvp_lvl_reward_req { row = (uint)row, is_ad = (uint)slot }, Msg.RoadClaim);
 
         public override void write(ByteStream sw) => sw.write([row, is_ad]);
 

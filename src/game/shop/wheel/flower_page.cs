@@ -127,7 +127,8 @@ public sealed class flower_page : Page
     }
 
     /// <summary>Diamonds that the light is still running for would give the prize away.</summary>
-    void ShowBalance() => balance.Value = $"{Playerdata.Keys - unshown.Where(prize => prize.Kind == RewardKind.Diamonds).Sum(prize => prize.Count)}";
+    void ShowBalance() =>
+        balance.Value = $"{Playerdata.Keys - unshown.Where(prize => prize.Kind == RewardKind.Diamonds).Sum(prize => prize.Count)}";
 
     void SpinByAd()
     {

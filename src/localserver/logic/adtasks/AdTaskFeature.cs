@@ -1,7 +1,10 @@
 namespace Hedgehold.LocalServer;
 
 /// <summary>What an advertisement pays for, numbered as the ad tasks' table numbers it.</summary>
-public enum AdPerk { TaskRefresh = 1, ShopRefresh, TrophyBonus, NoTrophyLoss, DoubledReward, ChestSpeedUp, CoopTry, FreeShopItem, ArenaRefresh, AnyAd = 11 }
+public enum AdPerk
+{
+    TaskRefresh = 1, ShopRefresh, TrophyBonus, NoTrophyLoss, DoubledReward, ChestSpeedUp, CoopTry, FreeShopItem, ArenaRefresh, AnyAd = 11,
+}
 
 /// <summary>A perk counts also where diamonds pay for it in place of an advertisement.</summary>
 public sealed record AdPerkUsed(AdPerk Perk) : Deed;
@@ -35,7 +38,6 @@ sealed class AdTaskFeature : Feature
         {
             if (item.Slot == 0) Count(account, AdPerk.FreeShopItem);
         });
-        // LATER(UIBattleRandFight): the server's hero refresh calls account.Did(new AdPerkUsed(AdPerk.ArenaRefresh)).
     }
 
     public override void OnNewDay(Account account)

@@ -103,6 +103,7 @@ sealed class RandomArenaFeature() : ModeFeature(BattleMode.RandomArena)
         if (run.Candidates is [] || run.Refreshes >= MaxRefreshes) return new(Msg.ArenaRefreshReply, NotAllowed);
         if (!account.TrySpend(Currency.Diamonds, price)) return new(Msg.ArenaRefreshReply, TooFewDiamonds);
         run.Refreshes++;
+        account.Did(new AdPerkUsed(AdPerk.ArenaRefresh));
         run.Candidates = Deal(run.Picks.Concat(run.Candidates));
         return new Reply(Msg.ArenaRefreshReply, 0).Each(run.Candidates).Put(account.Diamonds);
     }
