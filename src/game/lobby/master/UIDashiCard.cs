@@ -20,8 +20,7 @@ public sealed class UIDashiCard : Page
     public void SetData()
     {
         var product = OrderSD.inst[OrderSD.MasterCard];
-        if (channel.channelId == channel.ConfiguredId) mPrice.Value = $"{product.rmb / 100}{L("元")}";
-        else if (channel.IsPublisher) mPrice.Value = channel.inst.get_product_amount(product.pid) ?? "";
+        mPrice.Value = channel.channelId == channel.ConfiguredId ? $"{product.rmb / 100}{L("元")}" : product.PriceText;
         bool active = UIdashiMain.inst.vipstatus == Protocal.records_req.VipActive;
         (daoqi.Active, buy.Active) = (active, !active);
         if (active) mTime.Value = getData(UIdashiMain.inst.vipremaintime);
