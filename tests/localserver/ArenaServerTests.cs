@@ -50,7 +50,7 @@ public sealed class ArenaServerTests
     }
 
     [Fact]
-    public void ASeasonPaysEachBracketOnceAndTheRankWhenItEnds()
+    public void ASeasonPaysEachBracketOnceAndMailsTheRankRewardWhenItEnds()
     {
         using var server = new TestServer();
         var ann = server.LogIn();
@@ -79,6 +79,7 @@ public sealed class ArenaServerTests
         ann.Send(588, 0, 0);
         Assert.Equal(current, ann.Receive(589).Ints(3));
         Assert.Equal([0, 0, 0, 3, 1, 0], Ask(ann, 593, 593));
+        ann.Send(243, 2);
         Assert.Equal([14000], Ask(ann, 595, 93));
     }
 

@@ -26,8 +26,8 @@ public sealed class MasterSeasonFeature : Feature
         var tallies = Seasons().Current;
         var before = tallies.GetValueOrDefault(player);
         var now = tallies[player] = new(score + (before?.Score ?? 0), seconds + (before?.Seconds ?? 0));
-        int paid = before is null ? 0 : Prize(byRank: false, before.Score);
-        World.Accounts.Find(player)?.Earn(Currency.MasterCoins, Prize(byRank: false, now.Score) - paid);
+        int paid = before is null ? 0 : CoinsFor(byRank: false, before.Score);
+        World.Accounts.Find(player)?.Earn(Currency.MasterCoins, CoinsFor(byRank: false, now.Score) - paid);
     }
 
     public override void Start() => On(Msg.MasterRanking, (account, request) =>
@@ -54,11 +54,12 @@ public sealed class MasterSeasonFeature : Feature
     {
         foreach (var (place, (player, _)) in Ranked(day, tallies).Index())
         {
-            (player as Account)?.Earn(Currency.MasterCoins, Prize(byRank: true, place + 1));
+            if (player is not Account account) continue;
+            MailFeature.Post(account, LetterText.MasterRank, new Prize(PrizeKind.MasterCoins, CoinsFor(byRank: true, place + 1)));
         }
     }
 
-    int Prize(bool byRank, int value) => Tables["MasterRewardSD"]
+    int CoinsFor(bool byRank, int value) => Tables["MasterRewardSD"]
         .Where(row => row.Text("byRank") == (byRank ? "true" : "false"))
         .FirstOrDefault(row => value >= row.Int("from") && (row.Int("to") == 0 || value <= row.Int("to")))?.Int("coins") ?? 0;
 
