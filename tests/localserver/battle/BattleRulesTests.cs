@@ -130,13 +130,13 @@ public class BattleRulesTests
         BoardHero[] heroes = [fight.Hero(Nettle), fight.Hero(Mint, 1)];
         var pest = fight.Pest();
         fight.Run(0.5);
-        Assert.Equal(1.5f * 0.75f, pest.Speed);
+        Assert.Equal(pest.Kind.SpeedAt(pest.Distance) * 0.75f, pest.Speed);
 
         Array.ForEach(heroes, Boards.Remove);
         fight.Run(6);
         Assert.Equal([12, 12, 12, 12, 12], fight.Heard(38).Select(sting => sting[4]));
         Assert.Equal([4, 3], fight.Heard(37).Select(end => end[2]));
-        Assert.Equal(1.5f, pest.Speed);
+        Assert.Equal(pest.Kind.SpeedAt(pest.Distance), pest.Speed);
     }
 
     [Theory]
@@ -147,10 +147,10 @@ public class BattleRulesTests
     {
         var fight = new Skirmish(hero);
         for (int cell = 0; cell < BattleSide.Cells; cell++) fight.Hero(hero, cell);
-        var boss = fight.Pest(distance: 4, sid: 3004);
+        var (boss, unhindered) = (fight.Pest(sid: 3004), fight.Pest(sid: 3004, side: fight.Mine.Other));
         fight.Run(30);
-        Assert.InRange(boss.Distance, 10, 4 + 30 * boss.Kind.Speed - 1.5f);
-        fight.Run(40);
+        Assert.InRange(boss.Distance, 10, unhindered.Distance - 0.75f);
+        fight.Run(60);
         Assert.Equal(1, fight.Mine.Lives);
     }
 
@@ -160,11 +160,21 @@ public class BattleRulesTests
     public void MergeSkills(BattleMode mode, int starsAcrossTheHedge)
     {
         var fight = new Skirmish(mode, Fig, Pinecone, Pomegranate);
-        var (theirs, pest, captain) = (fight.Hero(Radish, stars: 3, side: fight.Mine.Other), fight.Pest(hp: 1000), fight.Hero(Pomegranate, 14));
+        var (theirs, pest, captain) = (fight.Hero(Radish, stars: 3, side: fight.Mine.Other), fight.Pest(0, 1000), fight.Hero(Pomegranate, 14));
         foreach (int sid in new[] { Fig, Pinecone, Pomegranate }) fight.Battle.Merge(fight.Mine, fight.Hero(sid, 0, 2).Eid, fight.Hero(sid, 1, 2).Eid);
 
         Assert.Equal((starsAcrossTheHedge, 2, 1000 - 160), (theirs.Stars, fight.Heard(58).Length, pest.Hp));
         Assert.Equal(38 * 1.08f, Attacks.Damage(captain), 0.01f);
+    }
+
+    [Fact]
+    public void EveryScatteredBombLiesWhereAPestSetsItOff()
+    {
+        var fight = new Skirmish(Pinecone);
+        for (int i = 0; i < 60; i++) fight.Battle.Traps.Drop(fight.Mine, fight.Mine.Card(Pinecone)!, stars: 1);
+        fight.Pest(distance: 0);
+        fight.Run(25);
+        Assert.Equal(60, fight.Heard(59).Length);
     }
 
     [Fact]

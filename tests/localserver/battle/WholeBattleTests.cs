@@ -70,6 +70,21 @@ public class WholeBattleTests
         Assert.All(Batch(null), battle => Assert.Same(battle.Sides[1], battle.Winner));
     }
 
+    [Theory]
+    [InlineData(BattleMode.Versus)]
+    [InlineData(BattleMode.Coop)]
+    public void TheFirstMinutesFightIsOutOnThePathYetCostsNoLife(BattleMode mode)
+    {
+        var pests = new HashSet<Pest>();
+        for (int seed = 0; seed < 8; seed++)
+        {
+            var battle = new Battle(book, mode, Fighter(1, Sensible, Starters), Fighter(2, Sensible, Starters), seed);
+            for (; battle.Now < 60 && !battle.IsOver; battle.Step()) pests.UnionWith(battle.Sides[0].Pests);
+            Assert.Equal(3, battle.Sides[0].Lives);
+        }
+        Assert.InRange(pests.Where(pest => pest.IsGone).Average(pest => pest.Distance), 10, 20);
+    }
+
     [Fact]
     public void CoopsThirtiethRoundTakesLevelledHeroes()
     {

@@ -5,18 +5,18 @@ public sealed partial class ActorModel
 {
     const uint LargestMergeCount = 299;
     const float FlashPause = 0.4f;
+    const float OneStarSize = 0.88f, SizePerStar = 0.04f;
+    const float HurtTextGap = 1, CriticalLift = 0.7f;
 
     static readonly Color Critical = Color.Parse("gold");
-    static readonly Vector3[] HurtTextPlaces = [new(0.5f, 0.9f, 0), new(-0.3f, 1.3f, 0), new(0.3f, 1.9f, 0)];
 
     public Vector3 StarPosOffset5 = new(0, 0.125f, -0.5f), mBloodSliderOffset = new(0, 1.4f, 0);
 
     /// <summary>Whether its side's merge count shows beside its stars.</summary>
     public bool ShowsMergeCount;
 
-    readonly Effect[] hurtTexts = new Effect[HurtTextPlaces.Length];
-    Effect mStar, mBloodSlider;
-    int hitPoints, fullHitPoints, hitsShown;
+    Effect mStar, mBloodSlider, plainHurtText, criticalHurtText;
+    int hitPoints, fullHitPoints;
     double nextFlashAt;
 
     public StarBadge? Stars => mStar.Node?.Get<StarBadge>();
@@ -36,6 +36,7 @@ public sealed partial class ActorModel
         if (stars <= 0) return;
         Stars?.ShowStars(stars);
         HideLongRT = HideLong / stars;
+        SpringTo(new Vector3(OneStarSize + SizePerStar * (stars - 1)));
     }
 
     public void ReCalcStarPos() => mStar.Node?.Position = Node.Position + StarPosOffset5;
@@ -47,16 +48,16 @@ public sealed partial class ActorModel
 
     /// <summary>
     /// Type 0 is a plain hit and 1 a critical one; any other shows a mark without a number. So that they stay readable under
-    /// heavy fire, numbers take turns on the two sides of the model, and each replaces the last of its kind there.
+    /// heavy fire, each number replaces the last of its kind on this model.
     /// </summary>
     public void ShowHurtText(uint hurtType, uint hurts)
     {
         if (!scenesManager.inst) return;
         Flash();
-        int place = hurtType == 0 ? hitsShown++ % 2 : 2;
-        hurtTexts[place].End();
-        hurtTexts[place] = Effect.Play(CommonEff.inst.HurtsFont, Node.ToWorld(TopPosOffset) + HurtTextPlaces[place]);
-        var label = hurtTexts[place].Node!;
+        ref var text = ref hurtType == 0 ? ref plainHurtText : ref criticalHurtText;
+        text.End();
+        text = Effect.Play(CommonEff.inst.HurtsFont, BesideTheLane() + Vector3.UnitY * (hurtType == 0 ? 0 : CriticalLift));
+        var label = text.Node!;
         var digits = label[0].Get<Glyphs>();
         digits.Value = hurtType switch { 0 => hurts.ToString(), 1 => $"B{hurts}", _ => "B" };
         (digits.Color, label.LocalScale) = hurtType == 0 ? (Color.White, Vector3.One) : (Critical, new Vector3(1.35f));
@@ -74,6 +75,13 @@ public sealed partial class ActorModel
     {
         if (!mBloodSlider) mBloodSlider = Effect.Play("actor/monster/MonsterHp", Node.Position + mBloodSliderOffset);
         Bar!.Set(hitPoints, fullHitPoints, boss: HasAtkAni);
+    }
+
+    /// <summary>Off the file of pests: above a monster that crosses the screen, and inwards from one that walks up or down it.</summary>
+    Vector3 BesideTheLane()
+    {
+        var (top, heading) = (Node.ToWorld(TopPosOffset), Node.Forward);
+        return top + HurtTextGap * new Vector3(-MathF.Sign(top.X) * MathF.Abs(heading.Z), MathF.Abs(heading.X), 0);
     }
 
     void Flash()

@@ -45,7 +45,7 @@ public sealed partial class ActorModel : Component
     {
         var size = Node.LocalScale;
         Node.LocalScale = size * 0.3f;
-        Node.ScaleTo(size, 0.3f).With(Ease.OutBack);
+        SpringTo(size);
     }
 
     public void RunAnimation()
@@ -150,6 +150,12 @@ public sealed partial class ActorModel : Component
         HideBloodSlider();
         DestroyLLE();
         mWaterPipe?.Node.Destroy();
+    }
+
+    void SpringTo(Vector3 size)
+    {
+        Tween.StopAll(Node);
+        Node.ScaleTo(size, 0.3f).With(Ease.OutBack);
     }
 
     void Turn(Quaternion target)

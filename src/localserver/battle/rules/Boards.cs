@@ -106,9 +106,11 @@ sealed class Boards(Battle battle)
         Feed.StarsChanged(victim, thief);
     }
 
+    /// <summary>Unlike an aimed attack, it also falls on the pests that are still near the burrow.</summary>
     void Broadside(BattleSide side, float damage)
     {
-        Hit[] hits = [.. battle.Paths.InReach(side).Select(pest => battle.Paths.Hurt(pest, damage, side))];
+        Pest[] pests = [.. side.Pests.Union(battle.Paths.InReach(side))];
+        Hit[] hits = [.. pests.Select(pest => battle.Paths.Hurt(pest, damage, side))];
         if (hits.Length > 0) Feed.AreaHit(hits);
     }
 

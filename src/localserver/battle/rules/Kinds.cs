@@ -34,4 +34,9 @@ public sealed record PestKind(
     public const int FirstBoss = 3001, FirstCoopBoss = 3101, BossCount = 5, Large = 2;
 
     public bool IsBoss => Id >= FirstBoss;
+
+    /// <summary>
+    /// Pests rush out and tire with each third of the path. That carries an easy fight away from the burrow, and draws out the last stand.
+    /// </summary>
+    public float SpeedAt(float distance) => Speed * ((3 * distance / Battle.PathLength) switch { < 1 => 1.8f, < 2 => 1.3f, _ => 0.55f });
 }

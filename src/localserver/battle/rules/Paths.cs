@@ -7,7 +7,7 @@ sealed class Paths(Battle battle)
     public const double FirstStingDelay = 0.9;
 
     /// <summary>Pests are safe until they have walked clear of the burrow, so that the fight is out on the path.</summary>
-    const float Gate = 4;
+    public const int Gate = 5;
 
     const float FirstTrickDelay = 3;
 
@@ -28,7 +28,7 @@ sealed class Paths(Battle battle)
             Bounty = bounty,
             Hp = hp,
             Distance = distance,
-            Speed = kind.Speed,
+            Speed = kind.SpeedAt(distance),
             NextTrickAt = Now + FirstTrickDelay,
         });
         return side.Pests[^1];
@@ -82,7 +82,7 @@ sealed class Paths(Battle battle)
         pest.Chill = Checked(pest.Chill, SkillType.Chill);
         pest.Poison = Checked(pest.Poison, SkillType.Poison);
         pest.Tears = Checked(pest.Tears, SkillType.Tears);
-        float speed = Now < pest.FrozenUntil ? 0 : pest.Kind.Speed * (1 - pest.Chill.Strength);
+        float speed = Now < pest.FrozenUntil ? 0 : pest.Kind.SpeedAt(pest.Distance) * (1 - pest.Chill.Strength);
         if (speed == pest.Speed) return;
         pest.Speed = speed;
         battle.Feed.SpeedChanged(pest);

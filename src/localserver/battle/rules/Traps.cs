@@ -50,9 +50,12 @@ sealed class Traps(Battle battle)
         return true;
     }
 
-    /// <summary>Lets a card's trap fall from the sky, anywhere on the path.</summary>
-    public void Drop(BattleSide side, DeckCard card, int stars) =>
-        battle.Feed.TrapLaid(Lay(side, card, card.Skill(SkillType.Trap)!, stars, battle.Random.Next(2, Battle.PathLength - 2), 0), null);
+    /// <summary>Lets a card's trap fall from the sky, anywhere that pests can be hurt.</summary>
+    public void Drop(BattleSide side, DeckCard card, int stars)
+    {
+        int segment = battle.Random.Next(Paths.Gate, Battle.PathLength - 2);
+        battle.Feed.TrapLaid(Lay(side, card, card.Skill(SkillType.Trap)!, stars, segment, 0), null);
+    }
 
     public void Step()
     {

@@ -56,11 +56,11 @@ abstract class Waves(Battle battle, int firstBoss)
         battle.Paths.Add(side, kind, (int)Math.Min(Hp * kind.Toughness, MostHp), Bounty * kind.Worth, distance);
 }
 
-/// <summary>Rounds of five packs and then a boss, ever tougher until one hedge falls.</summary>
+/// <summary>Rounds of four packs and then a boss, ever tougher until one hedge falls.</summary>
 sealed class VersusWaves(Battle battle) : Waves(battle, PestKind.FirstBoss)
 {
-    const double StreamSeconds = 50, PestGap = 0.55, PackGap = 5.05, LongestBossFight = 20;
-    const int PackSize = 10;
+    const double StreamSeconds = 50, PestGap = 0.45, PackGap = 7.6, LongestBossFight = 20;
+    const int PackSize = 12;
 
     /// <summary>Pests keep pace with the two decks' hero levels, so that a battle lasts about as long at every tier.</summary>
     const double HpPerHeroLevel = 0.06;
@@ -81,7 +81,7 @@ sealed class VersusWaves(Battle battle) : Waves(battle, PestKind.FirstBoss)
             double seconds = Battle.Now - startedAt;
             if (Battle.Guided) seconds = Math.Max(seconds / 12, seconds - GuideGrace);
             double level = Battle.Sides.SelectMany(side => side.Cards).Average(card => card.Level);
-            return (90 + 3.3 * seconds) * Math.Pow(2, Math.Pow(seconds / 205, 2.2)) * (1 + HpPerHeroLevel * (level - 1));
+            return (88 + 3.9 * seconds) * Math.Pow(2, Math.Pow(seconds / 238, 2.4)) * (1 + HpPerHeroLevel * (level - 1));
         }
     }
 
@@ -121,14 +121,14 @@ sealed class VersusWaves(Battle battle) : Waves(battle, PestKind.FirstBoss)
 sealed class CoopWaves(Battle battle) : Waves(battle, PestKind.FirstCoopBoss)
 {
     const int PestsPerRound = 10, BossEvery = 5, BossPoints = 5;
-    const double PestGap = 0.55, LongestLull = 5;
+    const double PestGap = 0.45, LongestLull = 5;
 
     double nextAt = LeadIn;
     int toSend;
 
     public override int BossDue => (Round / BossEvery + (IsBossRound && toSend > 0 ? 0 : 1)) * BossEvery;
 
-    protected override double Hp => (50 + 38 * Round) * Math.Pow(1.075, Round);
+    protected override double Hp => (60 + 42 * Round) * Math.Pow(1.07, Round);
 
     protected override int Bounty => 15 + 10 * Math.Min(Round / BossEvery, 6);
 
