@@ -6,9 +6,9 @@ public sealed partial class ActorModel
     const uint LargestMergeCount = 299;
     const float FlashPause = 0.4f;
     const float OneStarSize = 0.88f, SizePerStar = 0.04f;
-    const float HurtTextGap = 1, CriticalLift = 0.7f;
+    const float HurtTextAside = 1, HurtTextAbove = 0.3f, CriticalLift = 0.7f;
 
-    static readonly Color Critical = Color.Parse("gold");
+    static readonly Color Critical = Color.Parse("gold"), HitFlash = new(1, 1, 1, 0.4f);
 
     public Vector3 StarPosOffset5 = new(0, 0.125f, -0.5f), mBloodSliderOffset = new(0, 1.4f, 0);
 
@@ -81,14 +81,14 @@ public sealed partial class ActorModel
     Vector3 BesideTheLane()
     {
         var (top, heading) = (Node.ToWorld(TopPosOffset), Node.Forward);
-        return top + HurtTextGap * new Vector3(-MathF.Sign(top.X) * MathF.Abs(heading.Z), MathF.Abs(heading.X), 0);
+        return top + new Vector3(-MathF.Sign(top.X) * MathF.Abs(heading.Z) * HurtTextAside, MathF.Abs(heading.X) * HurtTextAbove, 0);
     }
 
     void Flash()
     {
         if (Clock.GameSeconds < nextFlashAt) return;
         nextFlashAt = Clock.GameSeconds + FlashPause;
-        model.Flash();
+        model.Flash(HitFlash);
     }
 
     void HideBloodSlider() => mBloodSlider.End();

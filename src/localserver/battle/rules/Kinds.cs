@@ -38,5 +38,5 @@ public sealed record PestKind(
     /// <summary>
     /// Pests rush out and tire with each third of the path. That carries an easy fight away from the burrow, and draws out the last stand.
     /// </summary>
-    public float SpeedAt(float distance) => Speed * ((3 * distance / Battle.PathLength) switch { < 1 => 1.8f, < 2 => 1.3f, _ => 0.55f });
+    public float SpeedAt(float distance) => Speed * ((3 * distance / Battle.PathLength) switch { < 1 => 1.8f, < 2 => 1.15f, _ => 0.62f });
 }
