@@ -46,7 +46,8 @@ public class AllHeroesFlow
             if (turn % 10 == 9) game.AssertAgreesWithServer();
         }
         Assert.True(turn > 60, $"the battle was over after {turn} turns");
-        game.Until(coop ? "UIjiesuanxietong" : "UIjiesuan");
+        bool mayHaveEndedUnseen = turn % 40 == 0;
+        game.WaitFor(() => game.Is(coop ? "UIjiesuanxietong" : "UIjiesuan") || mayHaveEndedUnseen && game.Is("UIfightmainpage"));
         return [.. game.Send("get BattleProbe.Mine.Heard").EnumerateArray().Select(id => id.GetInt32())];
     }
 

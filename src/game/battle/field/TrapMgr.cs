@@ -114,7 +114,8 @@ public sealed class TrapMgr : Component
         {
             if (Scene.findEntity(hit.eid) is not scenesManager.Monster monster) continue;
             if (showDamage) monster.am?.ShowHurtText(0, strike.hurts);
-            Scene.Wound(monster, hit.hp, hit.spAdd);
+            // A strike that waited for its trap to land may have been overtaken by later hits.
+            Scene.Wound(monster, Math.Min(hit.hp, (uint)monster.mCurHp), hit.spAdd);
         }
     }
 
