@@ -1,6 +1,7 @@
 # Shared by ./play and ./test: system packages and the build. Everything is written to standard error.
 
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
+source "$root/tools/precompile/precompile.sh"
 
 game_packages=(fontconfig fonts-noto-cjk fonts-mplus fonts-cherrybomb)
 window_packages=(libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxext6 libxcursor1 libxi6 libxrandr2 libxfixes3)
@@ -24,13 +25,14 @@ need_packages() {
   echo "Some packages are missing. Install them with: sudo apt-get install ${missing[*]}" >&2
 }
 
-# Builds a project when a source file is newer than its last build.
+# Builds the project in folder $1, named $2, into artifacts/run/$2 when a source file is newer than its last build.
 build() {
   command -v dotnet >/dev/null || { echo "Hedgehold needs the .NET 10 SDK: dotnet was not found." >&2; exit 1; }
-  local stamp="$root/artifacts/$(basename "$1").stamp"
+  local stamp="$root/artifacts/$2.stamp"
   if [ -e "$stamp" ] && [ -z "$(find "$root"/{src,tools,"$1"} "$root"/*.props -newer "$stamp" -print -quit)" ]; then return; fi
   mkdir -p "$root/artifacts"
   touch "$stamp.new"
   dotnet build "$root/$1" -c Release -m:1 -v quiet -clp:NoSummary >&2 </dev/null
+  precompile "$root/artifacts/bin/$2/release" "$root/artifacts/run/$2"
   mv "$stamp.new" "$stamp"
 }
