@@ -11,7 +11,7 @@ public sealed class PublisherFlow
         game.Tap("WebView.Close");
         game.Tap("SignInOffer.SignIn");
         game.EnterLobby("Tester7");
-        var (uid, diamonds) = (game.Text("channel.uid"), game.Int("UILogin.loginRes.diamond"));
+        string uid = game.Text("channel.uid");
 
         OpenMemberCentre(game);
         game.TapOnPage("account");
@@ -33,7 +33,9 @@ public sealed class PublisherFlow
         game.Until("Login_bg.prompt");
         game.WaitFor(() => game.Is("UILogin.LoginCmpt"));
         Assert.Equal((uid, "Tester7"), (game.Text("channel.uid"), game.Text("UILogin.loginRes.nick")));
-        Assert.Equal(diamonds + 100, game.Int("UILogin.loginRes.diamond"));
+        game.Send("call Mail.Show");
+        game.Until("Mail.all_mails[1]");
+        Assert.Equal(100, game.Int("Mail.all_mails[0].mMailmes.items[0].count"));
         Assert.DoesNotContain(game.Process.Log, line => line.Contains(game.Text("channel.token")));
     }
 
