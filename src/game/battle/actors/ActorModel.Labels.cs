@@ -4,7 +4,7 @@ namespace Hedgehold.Game;
 public sealed partial class ActorModel
 {
     const uint LargestMergeCount = 299;
-    const float FlashPause = 0.4f;
+    const float FlashPause = 0.7f;
     const float OneStarSize = 0.88f, SizePerStar = 0.04f;
     const float HurtTextAside = 1, HurtTextAbove = 0.3f, CriticalLift = 0.7f;
 
