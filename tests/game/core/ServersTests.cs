@@ -33,7 +33,7 @@ public sealed class ServersTests : ShellTest
     }
 
     [Fact]
-    public void TheFourthAttemptOffersToQuit()
+    public void TheFourthAttemptOffersToQuitAndGoesOnUntilTheServerIsThere()
     {
         Logic.Dispose();
         Launch();
@@ -41,6 +41,39 @@ public sealed class ServersTests : ShellTest
         Assert.Equal(("网络连接失败,重连中", false), (Overlay, QuitTip.inst.Shown));
         Play(2);
         Assert.Equal(("服务器连接失败", true), (Overlay, QuitTip.inst.Shown));
+
+        Play(20);
+        Logic.Restart();
+        Play(6);
+        Assert.Equal((true, null, false), (UILogin.LoginCmpt, Overlay, QuitTip.inst.Shown));
+    }
+
+    [Theory]
+    [InlineData(236)]
+    [InlineData(171)]
+    [InlineData(20)]
+    public void StartUpAsksAgainWhenTheConnectionIsLostBeforeAnAnswer(int request)
+    {
+        Logic.Answers.Remove(request, out string? answer);
+        Launch();
+        Logic.HangUp();
+        Logic.Answers[request] = answer!;
+        Play(6);
+        Assert.Equal((true, null, 2), (UILogin.LoginCmpt, Overlay, Logic.Count(request)));
+    }
+
+    [Fact]
+    public void BothSessionsComeBackAfterAMinuteWithoutServers()
+    {
+        var battle = ListBattleServers(1)[0];
+        Launch();
+        Logic.Dispose();
+        battle.Dispose();
+        Play(60);
+        Logic.Restart();
+        battle.Restart();
+        Play(6);
+        Assert.Equal((2, 2, null, false), (UILogin.inst.LoginOnce, battle.Connections, Overlay, QuitTip.inst.Shown));
     }
 
     [Fact]

@@ -11,7 +11,7 @@ public sealed partial class Servers
     /// <summary>The sessions whose failed attempts have put up the waiting overlay.</summary>
     readonly HashSet<NetSession> retrying = [];
 
-    /// <summary>Connects with retries. The fourth attempt offers to quit, and is waited for without limit.</summary>
+    /// <summary>Connects with retries. The fourth attempt offers to quit, and goes on without limit.</summary>
     public IEnumerator ConnectServer(NetSession s)
     {
         for (int attempt = 1; attempt < PatientAttempt; attempt++)
@@ -19,15 +19,14 @@ public sealed partial class Servers
             yield return null;
             yield return Attempt(s, judgeAfter: attempt == 1 ? 0 : RetrySeconds);
             if (s.mStat == NetStat.allright) yield break;
-            retrying.Add(s);
-            TipsAlert.inst.TipsText("网络连接失败,重连中");
+            ShowRetrying(s);
         }
         yield return null;
         s.ConnectOne();
         TipsAlert.inst.TipsText("服务器连接失败");
         Login_bg.inst.OpenLoginbgTip();
         Log.Warning("服务器连接失败");
-        yield return Wait.Until(() => s.mStat == NetStat.allright);
+        yield return RedialWhileRefused(s);
         Login_bg.inst.Tip.Hide();
     }
 
@@ -39,7 +38,7 @@ public sealed partial class Servers
         yield return ConnectServer(mLogicServer);
 
         version_reply? version = null;
-        if (!IsTestServer) yield return CheckVersion(reply => version = reply);
+        if (!IsTestServer) yield return Ask(SendVersion, Msg.VersionCheckReply, body => version = body.read<version_reply>());
         if (version?.host.Length > 1)
         {
             (Host, LogicServerPort) = (version.host, version.port);
@@ -76,6 +75,17 @@ public sealed partial class Servers
         if (s.mStat != NetStat.allright) s.Close();
     }
 
+    /// <summary>Ends when the session is connected, or has been retired.</summary>
+    static IEnumerator RedialWhileRefused(NetSession s)
+    {
+        while (s.mStat is not (NetStat.allright or NetStat.none))
+        {
+            yield return Wait.Until(() => s.mStat != NetStat.connecting);
+            if (s.IfNetError()) yield return Wait.RealSeconds(RetrySeconds);
+            if (s.IfNetError()) s.ConnectOne();
+        }
+    }
+
     static IEnumerator FindLogicServer()
     {
         while (LogicServerPort == 0 || Host == "")
@@ -95,32 +105,43 @@ public sealed partial class Servers
         session.mOnNetErrorCB = null;
     }
 
-    static Wait ReplyTo(int replyId, Action<ByteStream> read)
+    void ShowRetrying(NetSession s)
     {
-        bool arrived = false;
+        retrying.Add(s);
+        TipsAlert.inst.TipsText("网络连接失败,重连中");
+    }
+
+    /// <summary>Asks the logic server during start-up, when a lost connection has no error callback yet to mend it.</summary>
+    IEnumerator Ask(Action request, int replyId, Action<ByteStream> read)
+    {
+        bool answered = false;
         mMsgL[replyId] = (_, body, _) =>
         {
             read(body);
-            arrived = true;
+            answered = true;
         };
-        return Wait.Until(() => arrived);
+        while (true)
+        {
+            request();
+            yield return Wait.Until(() => answered || mLogicServer.IfNetError());
+            if (answered) yield break;
+
+            ShowRetrying(mLogicServer);
+            yield return Wait.RealSeconds(RetrySeconds);
+            yield return ConnectServer(mLogicServer);
+        }
     }
 
-    Wait CheckVersion(Action<version_reply> done)
+    void SendVersion()
     {
-        if (mLogicServer.Begin_Write())
-        {
-            mLogicServer.mSendBuff.write(channel.channelId);
-            mLogicServer.mSendBuff.write(channel.GameVersion);
-            mLogicServer.End_Write(Msg.VersionCheck);
-        }
-        return ReplyTo(Msg.VersionCheckReply, body => done(body.read<version_reply>()));
+        if (!mLogicServer.Begin_Write()) return;
+        mLogicServer.mSendBuff.write([channel.channelId, channel.GameVersion]);
+        mLogicServer.End_Write(Msg.VersionCheck);
     }
 
     IEnumerator ConnectBattleServers()
     {
-        mLogicServer.Send_Msg(Msg.BattleServers);
-        yield return ReplyTo(Msg.BattleServersReply, body => mBattleServers = body.readlist<battle_info>());
+        yield return Ask(() => mLogicServer.Send_Msg(Msg.BattleServers), Msg.BattleServersReply, body => mBattleServers = body.readlist<battle_info>());
         mLogicServer.mOnNetErrorCB = OnNetError;
         foreach (var (index, server) in mBattleServers.Index())
         {
