@@ -1,7 +1,7 @@
 namespace Hedgehold.Game;
 
 /// <summary>Covers the grids while a hero waits for a place in the team.</summary>
-public sealed class UIChangeHero : Page
+public sealed class UIChangeHero : SubPage
 {
     public static UIChangeHero inst = null!;
 
@@ -23,8 +23,4 @@ public sealed class UIChangeHero : Page
     }
 
     protected override void OnLoad() => btnClose.OnTap(Dismiss);
-
-    protected override void OnShow() => GameMain.mSecPage = true;
-
-    protected override void OnHide() => GameMain.mSecPage = false;
 }

@@ -1,7 +1,7 @@
 namespace Hedgehold.Game;
 
 /// <summary>A hero's page: its model, numbers and skills, and for an owned hero the way to level it up or use it.</summary>
-public sealed class UIHeroDetail : Page
+public sealed class UIHeroDetail : SubPage
 {
     /// <summary>The panel's height with the row of buttons, and without.</summary>
     const float TallPanel = 1640, ShortPanel = 1490;
@@ -104,7 +104,7 @@ public sealed class UIHeroDetail : Page
     protected override void OnShow()
     {
         HeroLvlupPage.inst.Hide();
-        GameMain.mSecPage = true;
+        base.OnShow();
     }
 
     protected override void OnHide()
@@ -113,7 +113,7 @@ public sealed class UIHeroDetail : Page
         PlantModel = null;
         mTiptext.Hide();
         UIheromainpage.instance.RefreshRedPoint();
-        GameMain.mSecPage = false;
+        base.OnHide();
     }
 
     static string TargetName(int num) => num switch { 1 => "前边", 2 => "随机", 3 => "强敌", _ => "错误" };

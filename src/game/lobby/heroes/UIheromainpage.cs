@@ -9,7 +9,7 @@ public sealed partial class UIheromainpage : Component
     public required Toggle firtoggle, sectoggle, thirtoggle;
     public required Button btn_GlobalCrits, btnClasses;
     public required Text GlobalCrits, ownedCount;
-    public required Node content, scrollViewBG, res_GlobalCrits, readMes, readMes2, ownedGrid, missingGrid, mNotGetheroTitle;
+    public required Node content, scrollViewBG, res_GlobalCrits, readMes, readMes2, ownedGrid, missingGrid, ownedTitle, mNotGetheroTitle;
     public required Node[] mHeroTeams;
     public required Heromessage classes;
     public required Sprite checkSpirte, notcheckSpite;
@@ -85,7 +85,8 @@ public sealed partial class UIheromainpage : Component
         btnClasses.OnTap(classes.Show);
         TouchDownEL.get(scrollViewBG).onDown = CloseHints;
         mScrolView.Wheeled += CloseHints;
-        TouchDownEL.get(readMes2).onUp = CloseHints;
+        Explain(ownedTitle, readMes);
+        Explain(mNotGetheroTitle, readMes2);
     }
 
     protected override void OnShow()
@@ -116,6 +117,17 @@ public sealed partial class UIheromainpage : Component
             ChangePage(team);
         }
         UIselectbtns.inst.RefreshFightPageHero();
+    }
+
+    /// <summary>A tap on a heading opens its hint, and one on the hint closes it.</summary>
+    void Explain(Node heading, Node hint)
+    {
+        TouchDownEL.get(hint).onUp = CloseHints;
+        TouchDownEL.get(heading).onClick = () =>
+        {
+            CloseHints();
+            hint.Show();
+        };
     }
 
     void CloseHints()

@@ -48,7 +48,7 @@ public sealed partial class UIfightmainpage : Component
         mCurrentpve_jifen = currentJifen + (isAdd ? mCurrentpve_jifen : 0);
         mPve_jifenSlider.Value = (float)mCurrentpve_jifen / SeedChestPoints;
         mPve_jifenText.Value = $"{mCurrentpve_jifen}/{SeedChestPoints}";
-        SmallRedPoint.inst.SetRP(2, mCurrentpve_jifen >= SeedChestPoints, 1);
+        SmallRedPoint.inst.SetRP(SmallRedPoint.CoopChest, mCurrentpve_jifen >= SeedChestPoints, 1);
     }
 
     public void refreshPveCount(int curcount, int maxcount) => mPveCountText.Value = $"{maxcount - curcount}/{maxcount}";
@@ -87,7 +87,7 @@ public sealed partial class UIfightmainpage : Component
         mPve_gift.OnTap(PveSecondPage.inst.Show);
         WireEventButtons();
         WireChests();
-        NetSession.Handle<Protocal.ad_dec_pve_res>(164, OnTriesRefilled);
+        NetSession.Handle<Protocal.ad_dec_pve_res>(Msg.CoopRefillReply, OnTriesRefilled);
     }
 
     protected override void OnStart() => Every(3, RefreshDownTips);

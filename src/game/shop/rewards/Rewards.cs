@@ -46,10 +46,5 @@ public static class Rewards
     }
 
     /// <summary>The roster's record of a hero, with some more cards.</summary>
-    public static Protocal.hero_pd Owned(int sid, int moreCards = 0) => new()
-    {
-        sid = (uint)sid,
-        lvl = (uint)UIheromainpage.instance.FindHeroLvl((uint)sid),
-        cards = (uint)(UIheromainpage.instance.FindHeroCards((uint)sid) + moreCards),
-    };
+    public static Protocal.hero_pd Owned(int sid, int moreCards = 0) => UIheromainpage.instance.RecordOf((uint)sid, (uint)moreCards);
 }
