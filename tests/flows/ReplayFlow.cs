@@ -55,6 +55,52 @@ public class ReplayFlow
         game.AssertAgreesWithServer();
     }
 
+    [Theory]
+    [InlineData("UIfightmainpage.xietongBtn AlertFight.PipeiBtn", "UIjiesuanxietong")]
+    [InlineData("UIfightmainpage.dashiBtn UIdashiMain.start", "UIjiesuandashi")]
+    public void ACoopOrMasterBattleReplaysToTheSameResultAndPaysNothingAgain(string wayIn, string result)
+    {
+        using var game = new GameRun().EnterLobby();
+        foreach (string button in wayIn.Split(' '))
+        {
+            game.Tap(button);
+            game.Wait(0.5);
+        }
+        game.Until("scenesManager", 20);
+        game.Summon(2);
+        string[] Ending() => [game.Text($"{result}.{(result == "UIjiesuandashi" ? "mEnemyJindu" : "mRoundCounts")}"),
+            game.Text("Playerdata.Coins"), game.Text("Playerdata.Exp"), game.Text("UIfightmainpage.mCurrentpve_jifen")];
+        game.Until(result, 900);
+        string[] live = Ending();
+        game.Tap($"{result}.btnFirst");
+
+        Watch(game, "ZhandouJL_btn", "CombatlogGroup.ReviewBtn");
+        game.Tap("UIatking.Mask_fastForward");
+        game.Until(result, 900);
+        Assert.Equal(live, Ending());
+        game.Tap($"{result}.btnFirst");
+        game.Until("UIfightmainpage");
+        Assert.Equal(1, game.Int("Clock.TimeScale"));
+    }
+
+    [Fact]
+    public void ABattleTakenUpAfterARestartReplaysFromThere()
+    {
+        using var server = new ServerRun();
+        using var game = new GameRun(server.Option).EnterLobby().StartVersus();
+        game.Summon(2);
+        string board = game.Text("scenesManager.mTeam1.Layout");
+        game.Restart(kill: true);
+        game.Until("scenesManager", 30);
+        game.Wait(3);
+        game.LeaveBattle().CloseResult().CloseSignIn();
+
+        Watch(game, "ZhandouJL_btn", "CombatlogGroup.ReviewBtn");
+        Assert.Equal((board, true), (game.Text("scenesManager.mTeam1.Layout"), game.Is("GameMain.mPlaymovie")));
+        game.Until("UIjiesuan", 30);
+        game.CloseResult();
+    }
+
     static double Now(GameRun game) => game.Send("get Clock.RealSeconds").GetDouble();
 
     static void Watch(GameRun game, string menuButton, string playButton)

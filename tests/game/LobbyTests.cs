@@ -102,4 +102,39 @@ public class LobbyTests : ShellTest
             (3723, TimeFormat.DaysAndHours), (86400, TimeFormat.DaysOrClock), (90000, TimeFormat.DaysOrClock),
             (183600, TimeFormat.DaysAndHours), (123, TimeFormat.ShortClock), (-5, TimeFormat.Clock),
         }.Select(time => Countdown.Format(time.Item1, time.Item2)));
+
+    [Fact]
+    public void ACountingDotNeedsANumberAndAFlagDoesNot()
+    {
+        var dots = SmallRedPoint.inst;
+        Assert.Equal([(true, "3"), (false, "3"), (false, "5")], new[] { (true, 3), (true, 0), (false, 5) }.Select(dot =>
+        {
+            dots.SetRP(SmallRedPoint.Tasks, dot.Item1, dot.Item2);
+            return (dots.mTaskRP.Active, dots.mTaskRP.InTree<Text>().First().Value);
+        }));
+
+        dots.SetRP(SmallRedPoint.CoopChest, true, 0);
+        Assert.True(dots.mZzBoxRP.Active);
+    }
+
+    [Fact]
+    public void AHeroThatTheTableLacksIsLoggedAndSkipped()
+    {
+        var page = UIheromainpage.instance;
+        int owned = page.mHeros.Count;
+        var state = UILogin.loginRes;
+        (state.heros, state.teams[0]) = ([new() { sid = 77, lvl = 3 }, .. state.heros], 77);
+        page.ReConnect();
+        page.RefreshUIHerosLogin();
+        page.Show();
+        UIselectbtns.inst.RefreshFightPageHero();
+        Rewards.Grant(Reward.Cards(77, 2), Reward.Coins(5));
+        Logic.Send(123, "004D020000");
+        Play();
+
+        Assert.Equal((owned, 4, 100), (page.mHeros.Count, page.GetCurTeam()!.Count, page.UpdateGlobalCrits(state)));
+        Assert.Equal(("金币", false), (Popup.mName.Value, HeroLvlupPage.inst.Shown));
+        Assert.Equal("HeroSD has no hero 77", Assert.Single(Errors.Distinct()));
+        Errors.Clear();
+    }
 }

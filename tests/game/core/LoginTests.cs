@@ -96,4 +96,37 @@ public sealed class LoginTests : ShellTest
         Launch();
         Assert.Equal((0, $"{UILogin.loginRes.pid}"), (Logic.Count(30), Prefs.GetString("cur_player_pid")));
     }
+
+    [Theory]
+    [InlineData(2, 1, "day 2")]
+    [InlineData(3, 8, "")]
+    [InlineData(7, 7, "day 7")]
+    [InlineData(7, 8, "day 7 tier 8,day 7")]
+    public void ALoginDayIsReportedOncePerPlayer(uint days, int tier, string reported)
+    {
+        string Zeros(int fields) => new('0', 2 * fields);
+        uint exp = (uint)AccountLvl.inst.GetNeedExpByLvl(tier);
+        Logic.Answers[20] = "000009" + Hex(exp) + Zeros(54) + Hex(days) + Zeros(15);
+        Launch();
+        Logic.HangUp();
+        Play();
+        Assert.Equal((2, days), (UILogin.inst.LoginOnce, UILogin.loginRes.logindays));
+        Assert.Equal(reported, string.Join(',', Channel.Events.Where(hook => hook != "login")));
+    }
+
+    [Fact]
+    public void LoggingOutLocksTheTitleUntilAnotherAccountComesAndThenAsksForARestart()
+    {
+        Launch();
+        Login_bg.inst.Hide();
+        Channel.exitAccount();
+        Play();
+        Assert.Equal((true, false, false), (Login_bg.inst.Shown, Login_bg.inst.prompt.Shown, UILogin.LoginCmpt));
+        Assert.Null(TouchDownEL.get(Login_bg.inst.Node).onClick);
+        Assert.Empty(UIheromainpage.instance.mHeros);
+
+        Channel.uid = "bob";
+        Play();
+        Assert.Equal((false, true, 1), (Login_bg.inst.Shown, TipsAlert.inst.mQuitBtn.Shown, Logic.Count(20)));
+    }
 }

@@ -77,6 +77,12 @@ public abstract class ShellTest : StageTest
 
         public override void login_data(roleinfo info) => Events.Add("login");
 
+        public override void login_two() => Events.Add("day 2");
+
+        public override void login_seven() => Events.Add("day 7");
+
+        public override void login_seven_eight() => Events.Add("day 7 tier 8");
+
         public override void sixty_online() => Events.Add("hour");
 
         public override void ShowAdImplement(Action onGetReward, Action onClose, Action onSkip) => Ad = (onGetReward, onClose, onSkip);
