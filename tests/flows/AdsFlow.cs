@@ -20,6 +20,7 @@ public sealed class AdsFlow
         game.Wait(0.5);
         game.Tap("UIshopmainpage.giftBuy");
         game.PayInStore();
+        Assert.Matches("(?s)^purchase success:(?!.*(googlePlay|recepit))", game.Text("MessageAlert.showTipsText").Replace("\n", ""));
         game.Wait(1);
 
         string[] ads = ["RewardedAd_Show", "RewardedAd_Show", "RewardedAd_Send_reward"];
@@ -30,6 +31,7 @@ public sealed class AdsFlow
         AssertInOrder(game, "events", ["(identify)", "(login)", "(user properties)"]);
         AssertInOrder(game, "publisher", ["InstallRec", "LoginServerRec", "PurchaseRec"]);
         Assert.Contains(AnalyticsTests.ReadJournal(game.DataFolder, "engine"), line => line.StartsWith("firstPurchase "));
+        Assert.Contains(AnalyticsTests.ReadJournal(game.DataFolder, "engine"), line => line.Contains("receipt:***,signature:***"));
         string[] records = AnalyticsTests.ReadJournal(game.DataFolder, "publisher");
         Assert.Single(records, record => record.Contains("eventType:RewardedAd_Send_reward"));
         Assert.DoesNotContain(records, record => record.Contains("cookie"));

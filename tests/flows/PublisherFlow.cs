@@ -39,6 +39,18 @@ public sealed class PublisherFlow
         Assert.DoesNotContain(game.Process.Log, line => line.Contains(game.Text("channel.token")));
     }
 
+    [Fact]
+    public void APageOfTheFloatingMenuIsHeardLikeAnyOther()
+    {
+        using var game = new GameRun("--channel publisher").EnterLobby();
+        game.Send("call KorvelSDK.ShowFloatingMenu true");
+        game.Tap("FloatingMenu.Knob");
+        game.Tap("FloatingMenu.Rows[0]");
+        game.TapOnPage("leave");
+        game.TapOnPage("logout");
+        game.WaitFor(() => game.Text("channel.uid") == "");
+    }
+
     /// <summary>The server outlives the client here, so this flow runs in real time.</summary>
     [Fact]
     public void AClientKilledDuringAPurchaseIsCreditedOnceOrNotCharged()

@@ -51,16 +51,41 @@ public sealed class BridgeToolTests : ShellTest
     }
 
     [Fact]
-    public void TheEncoderGetsEachPathAsOneArgument()
+    public void EachRecordingNumbersItsFramesFromZero()
+    {
+        Screenshot.Grab = () => new SkiaSharp.SKBitmap(4, 4);
+        try
+        {
+            var recorder = Templates.Create<MovieRecord>("bridge/movie_record");
+            Stage.Step(0.02f);
+            foreach (int frames in new[] { 3, 2 })
+            {
+                recorder.mStartbtn.Click();
+                for (int frame = 0; frame < frames; frame++) Stage.Step(0.02f);
+                recorder.mStopbtn.Click();
+                Stage.Step(0.02f);
+            }
+            Assert.Equal(["img0.jpg", "img1.jpg"], Directory.GetFiles("tImg").Select(Path.GetFileName).Order());
+        }
+        finally { Screenshot.Grab = null; }
+    }
+
+    [Theory]
+    [InlineData(0, "-y out.mp4")]
+    [InlineData(1, null)]
+    public void TheEncoderGetsEachPathAsOneArgumentAndOnlyItsSuccessIsReported(int exitCode, string? expected)
     {
         if (!OperatingSystem.IsLinux()) return;
         string folder = Directory.CreateTempSubdirectory("hedgehold-movie-").FullName, encoder = Path.Combine(folder, "encoder");
-        File.WriteAllText(encoder, "#!/bin/sh\nprintf '%s\\n' \"$@\" > \"$0.arguments\"\n");
+        File.WriteAllText(encoder, "#!/bin/sh\nprintf '%s\\n' \"$@\" > \"$0.arguments\"\nexit " + exitCode);
         File.SetUnixFileMode(encoder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
         Settings.Set("tools.movieEncoder", encoder);
+        string? reported = null;
+        MovieRecord.OnMovieCreateOver = file => reported = file;
 
         MovieRecord.CreateMovie("my frames", "img", "-y out.mp4");
 
+        Assert.Equal(expected, reported);
         string here = Environment.CurrentDirectory;
         Assert.Equal(["-i", $"{here}/my frames/img%d.jpg", "-r", "25", "-vcodec", "mpeg4", $"{here}/-y out.mp4"],
             File.ReadAllLines(encoder + ".arguments"));

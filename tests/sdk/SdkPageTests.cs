@@ -95,6 +95,7 @@ public sealed class SdkPageTests : SdkRig
 
         Assert.StartsWith("fbUid=1001&email=hazel%40example.test&gameId=vd&cookie=&", SignIn(0));
         Assert.StartsWith("fbUid=1003&email=&gameId=vd&", SignIn(2));
+        Assert.DoesNotContain(Lines, line => line.Contains("fbUid=100"));
         Assert.Equal(("game-app", false), (Phone.Facebook.AppId, Phone.Facebook.IsLoggedIn));
     }
 
@@ -114,5 +115,37 @@ public sealed class SdkPageTests : SdkRig
         view.Show();
         Pass(0.1f);
         Assert.Equal(heard, reports);
+    }
+
+    [Fact]
+    public void AForeignPageCannotBorrowTheNameOfAHostThatItLinksTo()
+    {
+        Replies["/foreign"] = """<a id=hop href="https://vd-login.korvel.localhost/hop">1</a><a id=forge href="korvel://Forged">2</a>""";
+        Replies["/hop"] = RedirectMark + "korvel://Genuine";
+        var view = PhoneScreen.Create<WebView>("phone/web/view", PhoneLayer.Pages);
+        List<string> heard = [];
+        view.MessageHosts = ["vd-login.korvel.localhost"];
+        view.OnReceivedMessage += message => heard.Add(message.Path);
+        view.Load("https://elsewhere.test/foreign");
+        view.Show();
+        foreach (string link in new[] { "hop", "forge" })
+        {
+            Pass(0.1f);
+            view.Sheet.Scroll.Content[link].Get<Button>().Click();
+        }
+        Assert.Equal(["Genuine"], heard);
+    }
+
+    [Theory]
+    [InlineData("icons/unheard_of")]
+    [InlineData("../../settings")]
+    public void ABannerWithAStrangePictureStillLeadsToTheLogin(string icon)
+    {
+        Start();
+        Phone.Proxy.initBanner($$"""{"message":[{"icon":"{{icon}}","title":"News"}]}""");
+        Sdk.startLogin(null);
+        Stage.Find<PhoneDialog>()!.Yes.Click();
+        Pass(0.1f);
+        Assert.Contains("/MobileStartV20.shtml", View.Url);
     }
 }

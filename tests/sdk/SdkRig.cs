@@ -16,6 +16,9 @@ public abstract class SdkRig : IDisposable
     protected const string Finish = "/mobile/finishPurchase.shtml", StartPurchase = "/mobile/startPurchase.shtml", PayInfo = "/m_get_pay_info.shtml";
     protected const string Gems = "hedgehold.diamonds_80", Vip = "hedgehold.vip";
 
+    /// <summary>A reply that starts with this redirects to the rest.</summary>
+    protected const string RedirectMark = "302 ";
+
     readonly (Func<DateTime> Calendar, Action<string> OpenUrl, string Folder) before = (Clock.Calendar, App.OpenUrl, App.DataFolder);
 
     protected SdkRig()
@@ -118,6 +121,8 @@ public abstract class SdkRig : IDisposable
             string path = request.RequestUri!.AbsolutePath;
             rig.Requests.Enqueue((path, request.Content == null ? request.RequestUri.Query : await request.Content.ReadAsStringAsync(cancellation)));
             string? reply = rig.Replies.GetValueOrDefault(path);
+            if (reply?.StartsWith(RedirectMark) == true)
+                return new HttpResponseMessage(HttpStatusCode.Found) { Headers = { Location = new Uri(reply[RedirectMark.Length..]) } };
             return new HttpResponseMessage(reply == null ? HttpStatusCode.NotFound : HttpStatusCode.OK)
                 { Content = new StringContent(reply ?? "gone") };
         }

@@ -72,7 +72,7 @@ sealed class DesktopProxy : ISDKProxyHelper
     void ShowBanner(int index)
     {
         if (index >= banners.Length) NativeMessages.Send(menuObject, nameof(SDKFloatingMenu.OnBannerResult), $"{index} banners shown");
-        else PhoneDialog.Open(banners[index].title, banners[index].text, banners[index].icon)
+        else PhoneDialog.Open(banners[index].title, banners[index].text, banners[index].Picture)
             .OnlyChoice(Game.LocalLanguage.L("继续"), () => ShowBanner(index + 1));
     }
 }

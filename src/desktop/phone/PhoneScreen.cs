@@ -24,6 +24,10 @@ static class PhoneScreen
 
     public static T Create<T>(string template, PhoneLayer layer) where T : Component => Templates.Create<T>(template, Root[(int)layer]);
 
+    /// <summary>Whether a name that came from outside is that of one of the game's own pictures.</summary>
+    public static bool IsPicture(string? name) =>
+        name != null && name.All(letter => char.IsAsciiLetterLower(letter) || letter is '/' or '_') && Content.Exists($"art/{name}.svg");
+
     /// <summary>Takes something off the screen at once, and for good.</summary>
     public static void Dismiss(this Component? shown)
     {

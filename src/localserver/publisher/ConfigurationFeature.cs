@@ -40,7 +40,8 @@ sealed class ConfigurationFeature : PublisherFeature
     {
         int language = PublisherTexts.Find(request["language"], request.Language);
         string file = File.ReadAllText(Path.Combine(Publisher.Folder, name + ".json"));
-        var rows = JsonNode.Parse(file.Replace("{host}", World.Setting("publisher.loginHost")))!;
+        // The client hears a page's messages only from the login host that it uses itself.
+        var rows = JsonNode.Parse(file.Replace("{host}", request.Host ?? World.Setting("publisher.loginHost")))!;
         foreach (var row in rows.AsArray())
         {
             foreach (string field in (string[])["title", "text"])

@@ -16,16 +16,16 @@ public static class KorvelSDKPlugin
     internal static void ToastText(string key) => toast(KorvelanString.GetLang(key));
 }
 
-/// <summary>The SDK's log. Keys, cookies and tokens are masked, whether they stand in a form or in JSON.</summary>
+/// <summary>The SDK's log. Keys, cookies, tokens and receipts are masked, whether they stand in a form or in JSON.</summary>
 public static partial class LogPlugin
 {
     public static void log(string message) => Phone.Plugin?.log(Mask(message));
 
     public static string Mask(string text) => JsonSecret().Replace(FormSecret().Replace(text, "$1***"), "$1\"***\"");
 
-    [GeneratedRegex("""\b((?:cookie|code|data|\w*token|signature\w*)=)[^&\s]+""", RegexOptions.IgnoreCase)]
+    [GeneratedRegex("""\b((?:cookie|code|fbUid|data|\w*token|signature\w*)=)[^&\s]+""", RegexOptions.IgnoreCase)]
     private static partial Regex FormSecret();
 
-    [GeneratedRegex("""("(?:\w*key|\w*token|cookie|clientId)"\s*:\s*)"(?:[^"\\]|\\.)+["]""", RegexOptions.IgnoreCase)]
+    [GeneratedRegex("""("(?:\w*key|\w*token|cookie|clientId|receipt|signature)"\s*:\s*)"(?:[^"\\]|\\.)+["]""", RegexOptions.IgnoreCase)]
     private static partial Regex JsonSecret();
 }

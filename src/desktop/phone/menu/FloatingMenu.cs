@@ -5,12 +5,14 @@ namespace Hedgehold.Desktop;
 /// <summary>A banner or a menu entry as the publisher lists it. A menu entry with a <see cref="url"/> opens in the browser.</summary>
 sealed class PublisherEntry
 {
-    public string icon = "icons/info", title = "", text = "", entry = "", url = "";
+    public string icon = "", title = "", text = "", entry = "", url = "";
 
     sealed class Reply
     {
         public PublisherEntry[] message = [];
     }
+
+    public string Picture => PhoneScreen.IsPicture(icon) ? icon : "icons/info";
 
     public static PublisherEntry[] Read(string reply) => SdkJson.Read<Reply>(reply, out _)?.message ?? [];
 }
@@ -34,7 +36,7 @@ sealed class FloatingMenu : Component
         foreach (var entry in entries)
         {
             var row = Templates.Create<Button>("phone/menu/entry", Rows);
-            (row.Node["Icon"].Get<Image>().Sprite, row.Node["Text"].Get<Text>().Value) = (Sprite.Load(entry.icon), entry.title);
+            (row.Node["Icon"].Get<Image>().Sprite, row.Node["Text"].Get<Text>().Value) = (Sprite.Load(entry.Picture), entry.title);
             row.SetAction(() => Choose(entry, receiver));
         }
         Away.Node.BringToFront();

@@ -97,7 +97,7 @@ sealed class WebSheet : Component
     static void SetPicture(Node icon, IElement element)
     {
         string? name = element.GetAttribute("data-icon");
-        icon.Active = name != null && name.All(letter => char.IsAsciiLetterLower(letter) || letter is '/' or '_') && Content.Exists($"art/{name}.svg");
+        icon.Active = PhoneScreen.IsPicture(name);
         if (icon.Active) icon.Get<Image>().Sprite = Sprite.Load(name!);
     }
 

@@ -16,7 +16,7 @@ sealed class WebView : Component, IWebView, IBackHandler
     public required Node Area, Opaque, Spinner;
     public required Button Close;
 
-    /// <summary>The page on show, or the one that redirected last: the sender of any message.</summary>
+    /// <summary>Where the page on show came from. A redirect that leaves the page up does not change it.</summary>
     Uri? address;
 
     Visit? visit;
@@ -45,9 +45,9 @@ sealed class WebView : Component, IWebView, IBackHandler
 
     public (int Width, int Height) ScreenSize => ((int)Canvas.Width, (int)Canvas.Height);
 
-    public void Load(string url) => Open(url, null);
+    public void Load(string url) => Navigate(null, url, null, 0);
 
-    public void Post(string url, byte[] body) => Open(url, body);
+    public void Post(string url, byte[] body) => Navigate(null, url, body, 0);
 
     public void Relayout()
     {
@@ -66,11 +66,11 @@ sealed class WebView : Component, IWebView, IBackHandler
     protected override void OnLoad()
     {
         Close.SetAction(AskToClose);
-        Sheet.Followed += url => Navigate(url, null, 0);
+        Sheet.Followed += url => Navigate(address, url, null, 0);
         Sheet.Submitted += (url, isPost, fields) =>
         {
-            if (isPost) Navigate(url, Encoding.UTF8.GetBytes(fields.Encode()), 0);
-            else Navigate($"{url}{(url.Contains('?') ? '&' : '?')}{fields.Encode()}", null, 0);
+            if (isPost) Navigate(address, url, Encoding.UTF8.GetBytes(fields.Encode()), 0);
+            else Navigate(address, $"{url}{(url.Contains('?') ? '&' : '?')}{fields.Encode()}", null, 0);
         };
     }
 
@@ -89,29 +89,28 @@ sealed class WebView : Component, IWebView, IBackHandler
         if (visit is not { Arrival.IsCompleted: true } done) return;
         visit = null;
         var (reply, page) = done.Arrival.Result;
-        address = done.Url;
-        if (reply.Redirect != null) Navigate(reply.Redirect.OriginalString, null, done.Redirects + 1);
-        else if (page == null) Fail(reply.Error ?? "The reply is not a page");
+        if (reply.Redirect != null) Navigate(done.Url, reply.Redirect.OriginalString, null, done.Redirects + 1);
+        else if (page == null) Fail(done.Url, reply.Error ?? "The reply is not a page");
         else
         {
-            Sheet.Display(page, done.Url.Host);
+            Display(page, done.Url);
             OnLoadComplete?.Invoke(true, "");
-            if (RefreshTarget(page) is { } next) Navigate(next, null, done.Redirects + 1);
+            if (RefreshTarget(page) is { } next) Navigate(done.Url, next, null, done.Redirects + 1);
         }
     }
 
-    void Open(string url, byte[]? body)
+    void Display(IHtmlDocument page, Uri? url)
     {
-        address = null;
-        Navigate(url, body, 0);
+        address = url;
+        Sheet.Display(page, url?.Host ?? "");
     }
 
-    void Navigate(string target, byte[]? body, int redirects)
+    void Navigate(Uri? sender, string target, byte[]? body, int redirects)
     {
-        if (WebMessage.Parse(target) is { } message) Deliver(message);
-        else if (redirects > MostRedirects) Fail("Too many redirects");
-        else if (!Uri.TryCreate(address ?? new Uri("about:blank"), target, out var url) || url.Scheme != Uri.UriSchemeHttps)
-            Fail("Only https pages can be shown");
+        if (WebMessage.Parse(target) is { } message) Deliver(sender, message);
+        else if (redirects > MostRedirects) Fail(sender, "Too many redirects");
+        else if (!Uri.TryCreate(sender ?? new Uri("about:blank"), target, out var url) || url.Scheme != Uri.UriSchemeHttps)
+            Fail(sender, "Only https pages can be shown");
         else
         {
             if (DebuggingEnabled) Log.Info($"web view: {url.GetLeftPart(UriPartial.Path)}");
@@ -130,16 +129,16 @@ sealed class WebView : Component, IWebView, IBackHandler
     static string? RefreshTarget(IHtmlDocument page) => page.GetElementsByTagName("meta")
         .FirstOrDefault(meta => meta.GetAttribute("http-equiv") == "refresh")?.GetAttribute("content")?.Split("url=", 2).ElementAtOrDefault(1);
 
-    void Deliver(WebMessage message)
+    void Deliver(Uri? sender, WebMessage message)
     {
-        if (address != null && MessageHosts.Contains(address.Authority)) OnReceivedMessage?.Invoke(message);
-        else Log.Warning($"The web view ignored a message from {address?.Authority}");
+        if (sender != null && MessageHosts.Contains(sender.Authority)) OnReceivedMessage?.Invoke(message);
+        else Log.Warning($"The web view ignored a message from {sender?.Authority}");
     }
 
-    void Fail(string error)
+    void Fail(Uri? url, string error)
     {
         string title = LocalLanguage.L("网页无法打开"), reason = System.Net.WebUtility.HtmlEncode(error);
-        Sheet.Display(Parse($"<title>{title}</title><img data-icon=icons/help><p class=centre>{reason}</p>"), address?.Host ?? "");
+        Display(Parse($"<title>{title}</title><img data-icon=icons/help><p class=centre>{reason}</p>"), url);
         OnLoadComplete?.Invoke(false, error);
     }
 

@@ -29,15 +29,14 @@ public sealed class MovieRecord : Component
         string[] arguments = ["-i", $"{folder}/{path}/{comName}%d.jpg", "-r", "25", "-vcodec", "mpeg4", Path.GetFullPath(outFileName)];
         string program = Path.Combine(folder, Settings.Get("tools.movieEncoder"));
         var start = new ProcessStartInfo(program, arguments) { CreateNoWindow = true, RedirectStandardError = true };
-        using (var encoder = Process.Start(start)!)
+        using var encoder = Process.Start(start)!;
+        while (encoder.StandardError.ReadLine() is { } line)
         {
-            while (encoder.StandardError.ReadLine() is { } line)
-            {
-                if (line != "") Log.Info(line);
-            }
-            encoder.WaitForExit();
+            if (line != "") Log.Info(line);
         }
-        OnMovieCreateOver?.Invoke(outFileName);
+        encoder.WaitForExit();
+        if (encoder.ExitCode == 0) OnMovieCreateOver?.Invoke(outFileName);
+        else Log.Warning($"{outFileName} was not made: the encoder ended with {encoder.ExitCode}");
     }
 
     public void StartRecord()

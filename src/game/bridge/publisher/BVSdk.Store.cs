@@ -41,14 +41,14 @@ public sealed partial class BVSdk
 
     public void StorePurchase(string producId, string gameOrderId, Action? onSucceed, Action? onFaile)
     {
-        MessageAlert.Show($"producId{producId}gameOrderId{gameOrderId}");
+        MessageAlert.ShowSmallPrint($"producId{producId}gameOrderId{gameOrderId}");
         (onSPurchaseSuccess, onSPurchaseFail) = (onSucceed, onFaile);
         Purchase(producId, gameOrderId);
     }
 
     public void Purchase(string producId, string gameOrderId)
     {
-        MessageAlert.Show($"Purchase!!!producId{producId}gameOrderId{gameOrderId}");
+        MessageAlert.ShowSmallPrint($"Purchase!!!producId{producId}gameOrderId{gameOrderId}");
         sdk.purchase(producId, gameOrderId, onPurchaseSuccess, onPurchaseError);
     }
 
@@ -67,16 +67,16 @@ public sealed partial class BVSdk
 
     void onPurchaseSuccess(SDKIAPResponse res)
     {
-        MessageAlert.Show("onPurchaseSuccess!");
-        MessageAlert.Show(Report("purchase success:", res));
+        MessageAlert.ShowSmallPrint("onPurchaseSuccess!");
+        MessageAlert.ShowSmallPrint(Report("purchase success:", res));
         onSPurchaseSuccess?.Invoke();
         Log.Info("购买成功的回调");
     }
 
     void onPurchaseError(SDKIAPResponse res)
     {
-        MessageAlert.Show("onPurchaseError!");
-        MessageAlert.Show(Report("purchase error:", res) + "购买失败");
+        MessageAlert.ShowSmallPrint("onPurchaseError!");
+        MessageAlert.ShowSmallPrint(Report("purchase error:", res) + "购买失败");
         onSPurchaseFail?.Invoke();
     }
 

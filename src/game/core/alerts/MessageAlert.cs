@@ -7,17 +7,16 @@ public sealed class MessageAlert : Component
 
     public static MessageAlert inst = null!;
 
-    public required Text showTipsText;
+    public required Text showTipsText, SmallPrint;
+    public required Node Paper, Slip;
 
     public MessageAlert() => inst = this;
 
     /// <summary>Shows a text as it is.</summary>
-    public static void Show(string text)
-    {
-        inst.Hide();
-        inst.showTipsText.Value = text;
-        inst.Show();
-    }
+    public static void Show(string text) => inst.Present(text, small: false);
+
+    /// <summary>Shows a technical text at the foot of the screen, out of the player's way.</summary>
+    public static void ShowSmallPrint(string text) => inst.Present(text, small: true);
 
     /// <summary>Shows a Chinese text in the player's language.</summary>
     public static void Toast(string chinese) => Show(LocalLanguage.L(chinese));
@@ -36,4 +35,12 @@ public sealed class MessageAlert : Component
     protected override void OnShow() => After(Seconds, Hide);
 
     protected override void OnHide() => CancelAll();
+
+    void Present(string text, bool small)
+    {
+        Hide();
+        showTipsText.Value = SmallPrint.Value = text;
+        (Paper.Active, Slip.Active) = (!small, small);
+        Show();
+    }
 }

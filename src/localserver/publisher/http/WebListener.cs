@@ -78,7 +78,7 @@ sealed class WebListener : IDisposable
         if (!int.TryParse(Header("Content-Length") ?? "0", out int size) || size is < 0 or > LongestBody) return null;
         var body = new byte[size];
         await stream.ReadExactlyAsync(body, stopped.Token);
-        return new WebRequest(target, Encoding.UTF8.GetString(body), Header("Accept-Language") ?? "");
+        return new WebRequest(target, Encoding.UTF8.GetString(body), Header("Accept-Language") ?? "") { Host = Header("Host") };
     }
 
     static byte[] Encode(WebReply reply)

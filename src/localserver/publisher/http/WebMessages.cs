@@ -23,6 +23,8 @@ sealed class WebRequest
 
     public string Path { get; }
 
+    public string? Host { get; init; }
+
     /// <summary>The first language that the device accepts.</summary>
     public string Language { get; }
 
