@@ -30,25 +30,34 @@ public sealed class PublisherFlow
         game.Until("TipsAlert.mQuitBtn");
 
         game.Restart();
-        game.Until("Login_bg.prompt");
-        game.WaitFor(() => game.Is("UILogin.LoginCmpt"));
+        game.EnterLobby();
         Assert.Equal((uid, "Tester7"), (game.Text("channel.uid"), game.Text("UILogin.loginRes.nick")));
         game.Send("call Mail.Show");
         game.Until("Mail.all_mails[1]");
         Assert.Equal(100, game.Int("Mail.all_mails[0].mMailmes.items[0].count"));
         Assert.DoesNotContain(game.Process.Log, line => line.Contains(game.Text("channel.token")));
+
+        game.Restart();
+        OpenMemberCentre(game.EnterLobby());
+        game.TapOnPage("leave");
+        game.TapOnPage("logout");
+        game.TapOnPage("account");
+        FillIn(game, "sprout", "sesame!", "signin");
+        game.Until("TipsAlert.mQuitBtn");
+        Assert.Equal(uid, game.Text("channel.uid"));
     }
 
     [Fact]
-    public void APageOfTheFloatingMenuIsHeardLikeAnyOther()
+    public void APageOfTheFloatingMenuThatRefusesItsVisitorClosesItself()
     {
         using var game = new GameRun("--channel publisher").EnterLobby();
         game.Send("call KorvelSDK.ShowFloatingMenu true");
+        game.Send("call SDKData.SetUserId stranger");
         game.Tap("FloatingMenu.Knob");
         game.Tap("FloatingMenu.Rows[0]");
-        game.TapOnPage("leave");
-        game.TapOnPage("logout");
-        game.WaitFor(() => game.Text("channel.uid") == "");
+        game.Wait(1);
+        game.Tap("UIselectbtns.btnMenu");
+        Assert.Contains(game.Process.Log, line => line.Contains("customerService has error"));
     }
 
     /// <summary>The server outlives the client here, so this flow runs in real time.</summary>
