@@ -124,7 +124,7 @@ public abstract class SdkRig : IDisposable
             if (reply?.StartsWith(RedirectMark) == true)
                 return new HttpResponseMessage(HttpStatusCode.Found) { Headers = { Location = new Uri(reply[RedirectMark.Length..]) } };
             return new HttpResponseMessage(reply == null ? HttpStatusCode.NotFound : HttpStatusCode.OK)
-                { Content = new StringContent(reply ?? "gone") };
+            { Content = new StringContent(reply ?? "gone") };
         }
     }
 }
