@@ -20,7 +20,7 @@ public sealed class ShopRecordTests
         Assert.Equal([Reward.Diamonds(10), Reward.Cards(9, 5)], list.items.Select(item => item.Goods));
         Assert.Equal((7u, 50u, 1u), (list.version, list.items[1].price, list.items[1].buy_count));
         Assert.Equal((60u, 4u, 1u, 120u), (list.remain_ad_refres_time, list.sr_id_sale, list.sr_buy_today, list.sr_rt_cd));
-        Assert.Equal("1:2:5", Countdown.Format(Read<shoplist_req.res>("8D1D 01").remain_refresh_time, TimeFormat.UnpaddedClock));
+        Assert.Equal(3725u, Read<shoplist_req.res>("8D1D 01").remain_refresh_time);
     }
 
     [Fact]

@@ -15,9 +15,6 @@ public enum TimeFormat
 
     /// <summary>"3 天 4 小时" from one day on, else the clock.</summary>
     DaysAndHours,
-
-    /// <summary>1:2:3</summary>
-    UnpaddedClock,
 }
 
 /// <summary>The arithmetic and the texts of countdowns. A page ticks one with <c>Every(1, Tick)</c>.</summary>
@@ -48,10 +45,9 @@ public static class Countdown
             Append(text, ref length, hours % 24, "D", " ", L("小时"));
             return text[..length];
         }
-        string digits = format == TimeFormat.UnpaddedClock ? "D" : "D2";
-        if (format != TimeFormat.ShortClock || hours != 0) Append(text, ref length, hours, digits, ":");
-        Append(text, ref length, minutes, digits, ":");
-        Append(text, ref length, seconds % 60, digits);
+        if (format != TimeFormat.ShortClock || hours != 0) Append(text, ref length, hours, "D2", ":");
+        Append(text, ref length, minutes, "D2", ":");
+        Append(text, ref length, seconds % 60, "D2");
         return text[..length];
     }
 

@@ -132,9 +132,17 @@ public sealed partial class BaoxiangAlert : Page
         ClearSummary();
         Util.SafeDestroy(ref Model);
         ShowRewardsMoveOut(0);
-        if (mFromPage == ChestFrom.Shop) UIshopmainpage.inst.Show();
-        else UIfightmainpage.inst.Show();
-        UIselectbtns.inst.Show();
+        ReturnToLobby();
+    }
+
+    /// <summary>The tab is set as well: a chest that was paid for can arrive late, over any of them.</summary>
+    void ReturnToLobby()
+    {
+        var tabs = UIselectbtns.inst;
+        bool toShop = mFromPage == ChestFrom.Shop;
+        tabs.Show();
+        (toShop ? tabs.UIshopToggle : tabs.UIfightToggle).IsOn = true;
+        (toShop ? UIshopmainpage.inst.Node : UIfightmainpage.inst.Node).Show();
     }
 
     string? ModelOf(tbox_open_new_req.res res, bool cardpool) => res.from switch

@@ -8,7 +8,7 @@ public sealed partial class baoxiangpage : SubPage
 {
     public static baoxiangpage inst = null!;
 
-    public required Node mModelpoint, mValue1, mValue2, mOnlyCoinPage, mCoinAndKeyPage, fourHeroes, sixHeroes;
+    public required Node mModelpoint, mValue1, mValue2, mOnlyCoinPage, mCoinAndKeyPage, fourHeroes, sixHeroes, howToWin;
     public required Text mTitleName, tierCaption, mKeytext, mPcardtext, mXcardtext, mYcardtext, mCcardtext, unlockDuration;
     public required Text[] mCointext;
     public required Image keyIcon;
@@ -36,7 +36,7 @@ public sealed partial class baoxiangpage : SubPage
         curTboxId = sid;
         mValue1.Active = tierCaption.Active = !CardPool;
         mValue2.Active = mCardpoolBtn.Active = CardPool;
-        mStartOnclickBtn.Active = mZhongziBtn.Active = mShopOnclickBtn.Active = mDashiBtn.Active = false;
+        mStartOnclickBtn.Active = mZhongziBtn.Active = mShopOnclickBtn.Active = mDashiBtn.Active = howToWin.Active = false;
         Show();
         if (CardPool)
         {
@@ -48,6 +48,13 @@ public sealed partial class baoxiangpage : SubPage
         ShowChest(chest.name, chest.model);
         ShowContents(chest);
         ShowWayToOpen(chest, opent);
+    }
+
+    /// <summary>A battle chest that the player does not hold, so there is nothing to unlock.</summary>
+    public void Preview(int sid)
+    {
+        InitPage(sid, 0, 0, CardPool: false);
+        (mStartOnclickBtn.Active, howToWin.Active) = (false, true);
     }
 
     public void InitTbox_h()
@@ -113,7 +120,9 @@ public sealed partial class baoxiangpage : SubPage
     void ShowPool(uint box)
     {
         (fourHeroes.Active, sixHeroes.Active) = (box == 1, box == 2);
-        if (tbox_h.inst.findByBoxId(box) is [var first, ..]) ShowChest(first.name, first.model);
+        if (tbox_h.inst.findByBoxId(box) is not [var first, ..]) return;
+        ShowChest(first.name, first.model);
+        mCardpoolBtn.Label().Value = OrderSD.inst[first.priceId].PriceText;
     }
 
     void ShowContents(TboxSD.Record chest)

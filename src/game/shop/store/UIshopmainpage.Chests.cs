@@ -17,11 +17,7 @@ public sealed partial class UIshopmainpage
         OfferChest(mSecTbox, TboxSD.inst[TboxSD.LargeDiamondChest]);
         OfferPoolBox(mThirTbox, SmallPool);
         OfferPoolBox(mFourTbox, LargePool);
-        mLook_LG_Obj.OnTap(() =>
-        {
-            baoxiangpage.inst.InitPage(PreviewedChest, 0, 0, false);
-            baoxiangpage.inst.mStartOnclickBtn.Hide();
-        });
+        mLook_LG_Obj.OnTap(() => baoxiangpage.inst.Preview(PreviewedChest));
     }
 
     static void OfferChest(ShopTile tile, TboxSD.Record chest)

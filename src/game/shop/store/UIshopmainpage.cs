@@ -80,7 +80,7 @@ public sealed partial class UIshopmainpage : Component
     static bool ShowTimeLeft(Text label, ulong end)
     {
         long left = Countdown.Until(end);
-        if (left > 0) label.ShowTime(left, TimeFormat.UnpaddedClock);
+        if (left > 0) label.ShowTime(left);
         return left > 0;
     }
 }
