@@ -96,8 +96,7 @@ public sealed class AdTask : Page
 
     void OnClaimed(Protocal.ad_task_rec.res res)
     {
-        MessageAlert.ShowError(res.error, (1, "条件未达成"), (2, "已领取"), (3, "数据不存在"));
-        if (res.error != 0) return;
+        if (MessageAlert.ShowError(res.error, (1, "条件未达成"), (2, "已领取"), (3, "数据不存在"))) return;
 
         if (res.rewards is [var stars, _] && groupDs.Find(row => row.mSd.id == res.id) is { } task)
         {

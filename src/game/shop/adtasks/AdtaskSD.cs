@@ -22,7 +22,7 @@ public sealed class AdtaskSD : dbtable<AdtaskSD, AdtaskSD.Record>
             {
                 case Coins: tile.Set(Reward.Coins(rc[index])); break;
                 case Diamonds: tile.Set(Reward.Diamonds(rc[index])); break;
-                case HeroCard: tile.Set(UISlotQuality.inst.SetRandHeroCards(3), 1, quality: 3); break;
+                case HeroCard: tile.SetRandomCards(quality: 3, 1); break;
                 case Chest: tile.Set(TboxSD.inst[rc[index]].Picture, 1, quality: 4); break;
                 case Stars: tile.Set(Sprite.Load("icons/star"), rc[index], quality: 2); break;
             }

@@ -4,22 +4,33 @@ public static partial class Protocal
 {
     public sealed class ad_task_datalist : IReadable
     {
-        const int LastFeature = 9, AnyAd = 11;
+        public uint rewards_index, ad_starts;
 
-        public uint rewards_index, ad_starts, look_ad;
-
-        /// <summary>Today's uses for the task types 1 to 9.</summary>
-        readonly uint[] uses = new uint[LastFeature];
+        /// <summary>Today's uses of each feature.</summary>
+        public uint re_task, re_shop, pvp_exp_add, pvp_exp_notlose, double_rewards, tbox_jumptime, pve_moretimes, free_tbox, rapvp_re_hero, look_ad;
 
         public bool Claimed(int id) => (rewards_index >> id & 1) != 0;
 
-        public uint CountOf(int type) => type == AnyAd ? look_ad : uses.ElementAtOrDefault(type - 1);
+        public uint CountOf(int type) => type switch
+        {
+            1 => re_task,
+            2 => re_shop,
+            3 => pvp_exp_add,
+            4 => pvp_exp_notlose,
+            5 => double_rewards,
+            6 => tbox_jumptime,
+            7 => pve_moretimes,
+            8 => free_tbox,
+            9 => rapvp_re_hero,
+            11 => look_ad,
+            _ => 0,
+        };
 
         public void read(ByteStream sr)
         {
-            (rewards_index, ad_starts) = (sr.readu32(), sr.readu32());
-            sr.read(uses);
-            look_ad = sr.readu32();
+            (rewards_index, ad_starts, re_task, re_shop) = (sr.readu32(), sr.readu32(), sr.readu32(), sr.readu32());
+            (pvp_exp_add, pvp_exp_notlose, double_rewards, tbox_jumptime) = (sr.readu32(), sr.readu32(), sr.readu32(), sr.readu32());
+            (pve_moretimes, free_tbox, rapvp_re_hero, look_ad) = (sr.readu32(), sr.readu32(), sr.readu32(), sr.readu32());
         }
     }
 

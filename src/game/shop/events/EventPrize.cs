@@ -6,8 +6,6 @@ public static class EventPrize
     /// <summary>3 to 6 are one card of a quality. A hero or a chest has its id in place of an amount.</summary>
     public const int Coins = 1, Diamonds = 2, CommonCard = 3, LegendaryCard = 6, Hero = 7, Chest = 8, GrowthPoints = 9;
 
-    static readonly string[] qualities = ["common", "rare", "epic", "legendary"];
-
     /// <summary>Shows a table's reward. False, with the tile left as it was, for an unknown type, hero or chest.</summary>
     public static bool SetPrize(this RewardTile tile, int type, int value)
     {
@@ -15,11 +13,9 @@ public static class EventPrize
         {
             case Coins: tile.Set(Reward.Coins(value)); break;
             case Diamonds: tile.Set(Reward.Diamonds(value)); break;
-            case >= CommonCard and <= LegendaryCard:
-                tile.Set(Sprite.Load($"heroes/random:{qualities[type - CommonCard]}"), 1, quality: type - CommonCard + 1);
-                break;
+            case >= CommonCard and <= LegendaryCard: tile.SetRandomCards(type - CommonCard + 1, 1); break;
             case Hero when HeroSD.inst.find(value) != null: tile.Set(Reward.Cards(value, 1)); break;
-            case Chest when TboxSD.inst.find(value) is { } chest: tile.Set(Sprite.Load($"portrait/{chest.model}"), 1); break;
+            case Chest when TboxSD.inst.find(value) is { } chest: tile.Set(chest.Picture, 1); break;
             case GrowthPoints: tile.Set(Sprite.Load("icons/growth"), value); break;
             default: return false;
         }

@@ -23,7 +23,7 @@ public sealed class QiandaoGroup : Component
         foreach (var (tile, type, count) in tiles.Zip(row.rt, row.rc))
         {
             int quality = type - DaysignSD.CommonCards + 1;
-            if (quality >= 1) tile.Set(UISlotQuality.inst.SetRandHeroCards(quality), count, quality);
+            if (quality >= 1) tile.SetRandomCards(quality, count);
             else tile.Set(type == DaysignSD.Coins ? Reward.Coins(count) : Reward.Diamonds(count));
         }
     }

@@ -103,8 +103,7 @@ public sealed class QiandaoPage : SubPage
 
     void OnClaimed(Protocal.get_daysign_rewards.res res)
     {
-        MessageAlert.ShowError(res.error, (1, "已经领过奖励"), (2, "今日已经签到了"), (3, "已经全部领完了"));
-        if (res.error != 0) return;
+        if (MessageAlert.ShowError(res.error, (1, "已经领过奖励"), (2, "今日已经签到了"), (3, "已经全部领完了"))) return;
 
         if (mAllGroupDate.Find(cell => cell.mDays == res.progress) is { } claimed)
         {

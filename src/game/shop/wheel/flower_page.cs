@@ -170,8 +170,7 @@ public sealed class flower_page : Page
 
     void OnSpun(get_rewards_fp.res res)
     {
-        MessageAlert.ShowError(res.error, (1, "钻石不够"), (2, "数据类型错误"), (3, "次数不足"), (4, "次数已达上限"));
-        if (res.error != 0) return;
+        if (MessageAlert.ShowError(res.error, (1, "钻石不够"), (2, "数据类型错误"), (3, "次数不足"), (4, "次数已达上限"))) return;
 
         if (PrizeOf(res) is { } prize)
         {

@@ -1,17 +1,19 @@
 namespace Hedgehold.LocalServer;
 
-/// <summary>The reward types of the recharge milestones and the growth plan.</summary>
+/// <summary>The reward types of the sign-in, the wheel, the recharge milestones and the growth plan.</summary>
 public enum EventPrize { Coins = 1, Diamonds, CommonCard, RareCard, EpicCard, LegendaryCard, Hero, Chest, GrowthPoints }
 
 public sealed partial class Account
 {
-    /// <summary>Grants a currency or a card; chests and points are the caller's.</summary>
-    /// <returns>What the client is told: the amount, or the card's hero.</returns>
-    public int GrantPrize(EventPrize type, int value)
+    /// <summary>Grants a currency or cards; chests and points are the caller's.</summary>
+    /// <param name="value">An amount, or for a named hero its id.</param>
+    /// <returns>What the client is told: the amount, or the cards' hero.</returns>
+    public int GrantPrize(EventPrize type, int value, CardSource source = CardSource.Quiet)
     {
-        if (type is >= EventPrize.CommonCard and <= EventPrize.LegendaryCard) value = DrawHero(Quality.Common + (type - EventPrize.CommonCard));
+        if (type is >= EventPrize.CommonCard and <= EventPrize.LegendaryCard)
+            return GrantCards(DrawHero(Quality.Common + (type - EventPrize.CommonCard)), value, source).Sid;
+        if (type == EventPrize.Hero) GrantCards(value, 1, source);
         if (type is EventPrize.Coins or EventPrize.Diamonds) Earn(type == EventPrize.Coins ? Currency.Coins : Currency.Diamonds, value);
-        else if (type <= EventPrize.Hero) GrantCards(value, 1);
         return value;
     }
 

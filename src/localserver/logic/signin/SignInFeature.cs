@@ -3,8 +3,6 @@ namespace Hedgehold.LocalServer;
 /// <summary>The daily sign-in: one day of the list for each UTC day, however many are missed.</summary>
 sealed class SignInFeature : Feature
 {
-    const int Diamonds = 2, CommonCards = 3;
-
     enum Refusal { NotTheNextDay = 1, SignedToday, AllClaimed }
 
     sealed class SignIns
@@ -18,11 +16,10 @@ sealed class SignInFeature : Feature
         (reply.DaysSigned, reply.LastSignDay) = (account.Part<SignIns>().Days, account.Part<SignIns>().LastDay);
 
     /// <summary>Returns the hero whose cards were granted, or 0.</summary>
-    static int Grant(Account account, int type, int count)
+    static int Grant(Account account, EventPrize type, int count)
     {
-        if (type >= CommonCards) return account.GrantCards(account.DrawHero(Quality.Common + (type - CommonCards)), count).Sid;
-        account.Earn(type == Diamonds ? Currency.Diamonds : Currency.Coins, count);
-        return 0;
+        int told = account.GrantPrize(type, count);
+        return type >= EventPrize.CommonCard ? told : 0;
     }
 
     Reply Claim(Account account, int day)
@@ -33,7 +30,8 @@ sealed class SignInFeature : Feature
         if (day != signed.Days + 1) return new(Msg.SignInReply, Refusal.NotTheNextDay);
 
         (signed.Days, signed.LastDay) = (day, (int)Clock.Today);
-        var rewards = days[day - 1].Ints("rt").Zip(days[day - 1].Ints("rc"), (type, count) => (type, count, hero: Grant(account, type, count)));
+        var rewards = days[day - 1].Ints("rt")
+            .Zip(days[day - 1].Ints("rc"), (type, count) => (type, count, hero: Grant(account, (EventPrize)type, count)));
         return new Reply(Msg.SignInReply, 0, day)
             .List(rewards, (reply, reward) => reply.Put(reward.type, reward.count, reward.hero))
             .Put(day | signed.LastDay << 8);

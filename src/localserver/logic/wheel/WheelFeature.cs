@@ -4,7 +4,6 @@ namespace Hedgehold.LocalServer;
 sealed class WheelFeature : Feature
 {
     const int AdSpinsPerDay = 3, PriceConstant = 26, LimitConstant = 27, ByAd = 0, ByDiamonds = 1;
-    const int Coins = 1, Diamonds = 2, CommonCards = 3, Hero = 7, Chest = 8;
 
     enum Refusal { None, NoDiamonds, WrongPayment, NoAdSpins, DailyLimit }
 
@@ -35,25 +34,12 @@ sealed class WheelFeature : Feature
 
     static Reply WithCounts(Reply reply, Account account) => reply.Put(AdSpinsPerDay - account.Part<Spins>().ByAd, account.Part<Spins>().Today);
 
-    /// <summary>Returns the amount, or the hero whose cards were granted.</summary>
-    static int Grant(Account account, int type, int count)
-    {
-        switch (type)
-        {
-            case Coins or Diamonds:
-                account.Earn(type == Coins ? Currency.Coins : Currency.Diamonds, count);
-                return count;
-            case Hero: return account.GrantCards(count, 1, CardSource.Wheel).Sid;
-            default: return account.GrantCards(account.DrawHero(Quality.Common + (type - CommonCards)), count, CardSource.Wheel).Sid;
-        }
-    }
-
     /// <summary>A chest is opened first, so that the reply has the balances after it.</summary>
     static void Award(Account account, Row prize)
     {
-        int type = prize.Int("item_type"), count = prize.Int("count");
-        var loot = type == Chest ? account.OpenChest(count, CardSource.Wheel) : null;
-        int value = type == Chest ? count : Grant(account, type, count);
+        var (type, count) = ((EventPrize)prize.Int("item_type"), prize.Int("count"));
+        var loot = type == EventPrize.Chest ? account.OpenChest(count, CardSource.Wheel) : null;
+        int value = account.GrantPrize(type, count, CardSource.Wheel);
         account.Send(WithCounts(new Reply(Msg.WheelSpinReply, 0, prize.Id, type, value, account.Coins, account.Diamonds), account));
         if (loot != null) account.SendChest(loot, ChestFrom.Wheel, count);
     }
