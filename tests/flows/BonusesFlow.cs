@@ -4,22 +4,6 @@ public sealed class BonusesFlow
 {
     static string Step(int index, string member) => $"DengjiBaoxiang.mAllRewards[{index}].{member}";
 
-    static void AssertTheNextLoginAgrees(GameRun game)
-    {
-        string[] Holdings() =>
-        [
-            game.Text("Playerdata.Coins"), game.Text("Playerdata.Keys"),
-            .. Enumerable.Range(0, game.Int("UIheromainpage.instance.roster.Heroes.Count"))
-                .Select(i => $"UIheromainpage.instance.roster.Heroes[{i}]")
-                .Select(hero => $"{game.Text($"{hero}.sid")} {game.Text($"{hero}.lvl")} {game.Text($"{hero}.cards")}").Order(),
-        ];
-
-        string[] shown = Holdings();
-        game.Restart();
-        game.EnterLobby();
-        Assert.Equal(Holdings(), shown);
-    }
-
     static void TakePrize(GameRun game)
     {
         game.WaitFor(() => game.Is("RecRewards") || game.Is("BaoxiangAlert"));
@@ -36,7 +20,7 @@ public sealed class BonusesFlow
         game.Tap("QiandaoPage.mAllGroupDate[0].mBtnRec");
         game.Until("text:You have already signed in today");
         Assert.False(game.Is("SmallRedPoint.mSecialActiveRP"));
-        AssertTheNextLoginAgrees(game);
+        game.AssertTheNextLoginAgrees();
         Assert.True(game.Is("QiandaoPage.dayRec"));
 
         string settings = Path.Combine(game.DataFolder, "settings.yaml");
@@ -68,7 +52,7 @@ public sealed class BonusesFlow
         game.Back();
         game.Until("UIfightmainpage.mAlertTip2");
 
-        AssertTheNextLoginAgrees(game);
+        game.AssertTheNextLoginAgrees();
         game.Tap("UIfightmainpage.mMiddleIcon");
         string[] marks = [Step(1, "GetDown[0]"), Step(1, "GetDown[1]"), Step(2, "GetDown[1]"), "DengjiBaoxiang.mVipTip"];
         Assert.Equal([true, false, true, false], marks.Select(game.Is));
@@ -94,11 +78,11 @@ public sealed class BonusesFlow
         }
         game.Tap("flower_page.btn_diam");
         game.Until("text:You have reached today's limit");
-        AssertTheNextLoginAgrees(game);
+        game.AssertTheNextLoginAgrees();
     }
 
     [Fact]
-    public void AdvertisementsSpinTheWheelAndFinishATask()
+    public void AdvertisementsSpinTheWheelAndFinishTasks()
     {
         using var game = new GameRun("--channel publisher", "game.dataVersion: 1", "server.startingChests: 4").EnterLobby();
         game.Tap("UIfightmainpage.turntable_btn");
@@ -110,7 +94,7 @@ public sealed class BonusesFlow
         game.Tap("UIfightmainpage.mTboxs[0]");
         game.Wait(0.6);
         game.Tap("baoxiangpage.mStartOnclickBtn");
-        for (int i = 0; i < 2; i++)
+        for (int i = 0; i < 4; i++)
         {
             game.Wait(0.6);
             game.Tap("baoxiangpage.mEndOnclickBtn_lg");
@@ -119,11 +103,13 @@ public sealed class BonusesFlow
         game.Back();
         game.Tap("UIfightmainpage.ad_btn");
         game.Until("UIfightmainpage.ad_rp");
-        Assert.Contains("(3/5)", game.Text("AdTask.groupDs[0].mJindu"));
+        Assert.Contains("(5/5)", game.Text("AdTask.groupDs[0].mJindu"));
         game.Tap("AdTask.groupDs[1].btn_rec");
         TakePrize(game);
         game.WaitFor(() => game.Text("AdTask.startsAllCount") == "15");
-        Assert.False(game.Is("UIfightmainpage.ad_rp"));
-        AssertTheNextLoginAgrees(game);
+        game.Tap("AdTask.groupDs[0].btn_rec");
+        game.TapThroughReveal().WaitFor(() => game.Text("AdTask.startsAllCount") == "35");
+        Assert.Equal((true, true, false), (game.Is("AdTask"), game.Is("AdTask.ready[0]"), game.Is("UIfightmainpage.ad_rp")));
+        game.AssertTheNextLoginAgrees();
     }
 }

@@ -4,20 +4,6 @@ public sealed class ChestFlow
 {
     const string Slot = "UIfightmainpage.mTboxs[0]", Roster = "UIheromainpage.instance";
 
-    static string[] Totals(GameRun game) =>
-    [
-        game.Text("UIselectbtns.mCoins"), game.Text("UIselectbtns.mDiamonds"), game.Text("UIfightmainpage.mPve_jifenText"),
-        .. Enumerable.Range(0, game.Int($"{Roster}.mHeros.Count")).Select(i => $"{Roster}.mHeros[{i}]")
-            .Select(hero => $"{game.Text($"{hero}.sid")}: {game.Text($"{hero}.lvl")}, {game.Text($"{hero}.cards")}").Order(),
-    ];
-
-    static void AssertTheNextLoginAgrees(GameRun game)
-    {
-        string[] shown = Totals(game);
-        game.Restart(kill: true);
-        Assert.Equal(shown, Totals(game.EnterLobby()));
-    }
-
     [Fact]
     public void AWonChestUnlocksAcrossARestartAndPaysForALevel()
     {
@@ -46,7 +32,7 @@ public sealed class ChestFlow
         game.Tap("UIHeroPopup.btnShengji");
         game.Tap("UIHeroDetail.btnUpgrade");
         game.Tap("HeroLvlupPage.CloseBtn");
-        AssertTheNextLoginAgrees(game);
+        game.AssertTheNextLoginAgrees(kill: true);
     }
 
     [Fact]
@@ -83,6 +69,6 @@ public sealed class ChestFlow
         game.TapThroughReveal();
 
         Assert.Equal(("1380", "5/40"), (game.Text("UIselectbtns.mCoins"), game.Text("UIfightmainpage.mPve_jifenText")));
-        AssertTheNextLoginAgrees(game);
+        game.AssertTheNextLoginAgrees(kill: true);
     }
 }

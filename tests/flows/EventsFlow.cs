@@ -77,21 +77,12 @@ public class EventsFlow
         Assert.Equal(expected, string.Join(' ', entries.Where(entry => game.Is($"{Lobby}.{entry}"))));
     }
 
-    /// <summary>Starts the game again so long after the first start. The login must bring what the screen already showed.</summary>
+    /// <summary>Starts the game again so long after the first start.</summary>
     static void ComeBack(GameRun game, int day, int hours = 0)
     {
-        string before = Belongings(game);
         var time = DateTime.Parse(GameRun.CalendarStart).ToUniversalTime().AddDays(day).AddHours(hours);
-        game.Restart(meanwhile: () => File.WriteAllText(Path.Combine(game.DataFolder, "settings.yaml"), $"driver.calendarStart: {time:s}Z"));
-        Assert.Equal(before, Belongings(game.EnterLobby()));
-    }
-
-    static string Belongings(GameRun game)
-    {
-        const string Heroes = "UIheromainpage.instance.roster.Heroes";
-        var heroes = Enumerable.Range(0, game.Int($"{Heroes}.Count"))
-            .Select(i => string.Join('/', new[] { "sid", "lvl", "cards" }.Select(field => game.Text($"{Heroes}[{i}].{field}"))));
-        return $"{game.Text("UIselectbtns.mCoins")} {game.Text("UIselectbtns.mDiamonds")} {string.Join(' ', heroes.Order())}";
+        string settings = Path.Combine(game.DataFolder, "settings.yaml");
+        game.AssertTheNextLoginAgrees(meanwhile: () => File.WriteAllText(settings, $"driver.calendarStart: {time:s}Z"));
     }
 
     static void Buy(GameRun game, string slot)

@@ -18,20 +18,6 @@ public sealed class ShopFlow
         game.Wait(0.6);
     }
 
-    static string[] Holdings(GameRun game)
-    {
-        const string Heroes = "UIheromainpage.instance.mHeros";
-        var cards = Enumerable.Range(0, game.Int($"{Heroes}.Count")).Select(i => $"{game.Text($"{Heroes}[{i}].sid")}: {game.Text($"{Heroes}[{i}].cards")}");
-        return [game.Text("UIselectbtns.mCoins"), game.Text("UIselectbtns.mDiamonds"), .. cards.Order()];
-    }
-
-    static void AssertTheNextLoginAgrees(GameRun game)
-    {
-        string[] shown = Holdings(game);
-        game.Restart();
-        Assert.Equal(shown, Holdings(game.EnterLobby()));
-    }
-
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
@@ -62,7 +48,7 @@ public sealed class ShopFlow
         game.Skip(TimeSpan.FromDays(1));
         Confirm(game, "mSlots[0]");
         Assert.Equal((false, false, false), (game.Is("RecRewards"), game.Is("BuyAlert"), game.Is($"{Shop}.mSlots[1].Gray")));
-        AssertTheNextLoginAgrees(game);
+        game.AssertTheNextLoginAgrees();
         Assert.True(OpenShop(game).Is($"{Shop}.mBQ[0].Owned"));
     }
 
@@ -75,7 +61,7 @@ public sealed class ShopFlow
         game.Tap("RecRewards.mBtn");
         Confirm(game, "mCoin_slots[1]");
         game.Tap("RecRewards.mBtn");
-        Assert.Equal(["10500", "50"], Holdings(game)[..2]);
+        Assert.Equal(["10500", "50"], game.Holdings()[..2]);
 
         foreach (string button in (string[])["mVIPObj", "btn_RecRewards", "giftBuy", "offerBuy"])
         {
@@ -94,11 +80,30 @@ public sealed class ShopFlow
         }
         Assert.Equal((false, false), (game.Is($"{Shop}.mRestrictedShopBg.Grey"), game.Is($"{Shop}.ShopBtnStata")));
 
-        AssertTheNextLoginAgrees(game);
+        game.AssertTheNextLoginAgrees();
         OpenShop(game);
         Assert.Equal(2, game.Int($"{Shop}.LgCountsText"));
         Assert.False(game.Is($"{Shop}.mShouchongObj"));
         Assert.All(["mVIPObj", "btn_RecRewards", "btn_re_Restrict", "btn_shop"], button => Assert.True(game.Is($"{Shop}.{button}.Node.Grey")));
+    }
+
+    [Fact]
+    public void APoolBoxIsPaidInTheStoreAndItsRevealEndsInTheShop()
+    {
+        using var game = OpenShop(new GameRun("--channel publisher", "game.dataVersion: 1").EnterLobby());
+        string[] before = game.Holdings();
+        game.Tap($"{Shop}.mFourTbox");
+        Assert.Equal("$15.00", game.Text("baoxiangpage.mCardpoolBtn.Text"));
+        game.Tap("baoxiangpage.mCardpoolBtn");
+        game.CancelInStore();
+        Assert.Equal(before, game.Holdings());
+
+        game.Tap("baoxiangpage.mCardpoolBtn");
+        game.PayInStore();
+        game.TapThroughReveal();
+        Assert.Equal((true, false, false), (game.Is(Shop), game.Is("UIfightmainpage"), game.Is("baoxiangpage")));
+        Assert.Contains(game.Holdings(), hero => hero.StartsWith("43/") && hero.EndsWith("/2"));
+        game.AssertTheNextLoginAgrees();
     }
 
     [Fact]
@@ -130,7 +135,7 @@ public sealed class ShopFlow
         game.Tap("Duihuanma.btn_rec_sure");
         game.Tap("Duihuanma.btn_Sure");
         game.Until("text:This code is already redeemed");
-        Assert.Equal(["2500", "400"], Holdings(game)[..2]);
-        AssertTheNextLoginAgrees(game);
+        Assert.Equal(["2500", "400"], game.Holdings()[..2]);
+        game.AssertTheNextLoginAgrees();
     }
 }

@@ -3,10 +3,8 @@ using static Hedgehold.Tests.ScriptedServer;
 
 namespace Hedgehold.Tests;
 
-public class EventTests : ShellTest
+public class EventTests : RewardPageTest
 {
-    public EventTests() => Launch();
-
     static uint Now => (uint)Util.GetUTCTimeStamp();
 
     static buy_active Offer => buy_active.inst;
@@ -149,6 +147,20 @@ public class EventTests : ShellTest
     }
 
     [Fact]
+    public void ADaysChestIsRevealedWithThePlanOutOfView()
+    {
+        Plan.Show();
+        Counters(age: 60);
+        Plan.mTopProcessPage.Click();
+        Receive(249, "000501" + "0802" + "6405");
+        Receive(127, "0000" + "00" + "648407" + "0005" + "0402" + "010005");
+        Assert.Contains((248, "05"), Logic.Requests);
+        Assert.True(BaoxiangAlert.inst.Shown && Plan.Node.X != 0);
+        BaoxiangAlert.inst.Hide();
+        Assert.Equal((true, 0, "", 900), (Plan.Shown, Plan.Node.X, Popups(), Playerdata.Coins));
+    }
+
+    [Fact]
     public void AHeroPrizeKeepsItsLevelAndItsPlaceInTheChain()
     {
         buy_active.refreshhero(new() { sid = 1, lvl = 5, cards = 2 });
@@ -157,19 +169,5 @@ public class EventTests : ShellTest
         Assert.Equal((5u, 3u, 100, 5), (Rewards.Owned(1).lvl, Rewards.Owned(1).cards, Playerdata.Coins, Playerdata.Keys));
     }
 
-    /// <summary>Closes the reward popups one by one, and tells what they showed.</summary>
-    static string Popups()
-    {
-        var shown = new List<string>();
-        for (var popup = RecRewards.inst; popup.Shown; popup.mBtn.Click()) shown.Add(popup.mName.Value + popup.mCount.Value);
-        return string.Join(' ', shown);
-    }
-
     void Counters(uint age, uint claimed = 0, uint points = 0) => Receive(247, Hex(0u, claimed) + "0300000064000000000700" + Hex(points, Now - age) + "0001");
-
-    void Receive(int id, string body)
-    {
-        Logic.Send(id, body);
-        Play(0.2);
-    }
 }

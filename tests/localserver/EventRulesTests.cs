@@ -76,10 +76,11 @@ public sealed class EventRulesTests : IDisposable
             account.Did(new BattleFinished(BattleMode.Coop, false, 9, [43]));
             account.Did(new BattleFinished(BattleMode.Coop, false, 4, [1]));
             account.Did(new ChestOpened(6));
+            account.Did(new TaskClaimed(1));
             account.AddExp(30);
         });
         Assert.Equal("00 06 02 01 C8 01 09 0A BC 05 64", ann.Ask(248, 6).Hex());
-        Assert.Equal([0, 1 << 6, 1, 0, 1, 0, 100, 9, 2, 0, 0, 7, 0, 10, (int)server.World.Clock.Now, 0, 1], ann.Ask(246).Ints());
+        Assert.Equal([0, 1 << 6, 1, 0, 1, 0, 100, 9, 2, 0, 1, 7, 0, 10, (int)server.World.Clock.Now, 0, 1], ann.Ask(246).Ints());
         Assert.Equal([2, 0, 0, 0, 0, 0, 1], new[] { 6, 7, 8, 9, 10, 5, 15 }.Select(id => ann.Ask(248, id).Int()));
 
         server.SkipDays(1.5);
