@@ -1,0 +1,51 @@
+using System.Diagnostics;
+using Hedgehold.Driver;
+
+namespace Hedgehold.Tests;
+
+/// <summary>Moves the X server's own pointer and presses its keys, through xdotool.</summary>
+public sealed class RealInput(GameRun game, VirtualDisplay display)
+{
+    string Window => field ??= Xdotool("search --sync --name Hedgehold").Split('\n')[0];
+
+    /// <summary>Runs xdotool commands, in which %w is the game's window.</summary>
+    public void Run(params string[] commands)
+    {
+        foreach (string command in commands.Prepend("windowfocus %w")) Xdotool(command.Replace("%w", Window));
+    }
+
+    public void Click(string target)
+    {
+        game.Until(target);
+        game.Wait(0.4);
+        Run($"{MoveTo(target)} click 1");
+        game.Wait(0.2);
+    }
+
+    public void Drag(string from, string to)
+    {
+        foreach (string step in new[] { $"{MoveTo(from)} mousedown 1", MoveTo(to), "mouseup 1" })
+        {
+            Run(step);
+            game.Wait(0.1);
+        }
+    }
+
+    /// <summary>Where a node's or component's centre lies in the window, or a point some share of its width beside it.</summary>
+    public (int X, int Y) PixelOf(string target, float across = 0)
+    {
+        string node = game.Try($"get {target}.Node") ? $"{target}.Node" : target;
+        float Read(string member) => game.Send($"get {node}.CanvasBounds.{member}").GetSingle();
+        int[] size = [.. Xdotool($"getwindowgeometry {Window}").Split(' ')[^1].Split('x').Select(int.Parse)];
+        float scale = Math.Min(size[0] / Canvas.Width, size[1] / Canvas.Height);
+        return ((int)(size[0] / 2f + (Read("Centre.X") + across * Read("Size.X")) * scale), (int)(size[1] / 2f - Read("Centre.Y") * scale));
+    }
+
+    string MoveTo(string target) => PixelOf(target) is var (x, y) ? $"mousemove --window %w {x} {y}" : "";
+
+    string Xdotool(string arguments)
+    {
+        using var tool = Process.Start(new ProcessStartInfo("xdotool", arguments) { RedirectStandardOutput = true, Environment = { ["DISPLAY"] = display.Name } })!;
+        return tool.StandardOutput.ReadToEnd().Trim();
+    }
+}
