@@ -25,6 +25,8 @@ public class JoinsFlow
             Assert.False(game.Try("tap UIselectbtns.UIfightToggle"), $"{taps[^1]} opened nothing");
             game.Back();
             game.Wait(0.6);
+            // The publisher's announcement opens over the menu and leaves it open.
+            if (taps[^1] == "Menupage.Qiandao_btn") game.Back();
             Assert.True(game.Try("tap UIselectbtns.UIfightToggle") && game.Is("UIfightmainpage"), $"the back key did not lead back from {taps[^1]}");
         }
     }
