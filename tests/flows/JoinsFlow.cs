@@ -23,10 +23,10 @@ public class JoinsFlow
             foreach (string target in taps) game.Tap(target);
             game.Wait(1);
             Assert.False(game.Try("tap UIselectbtns.UIfightToggle"), $"{taps[^1]} opened nothing");
+            // The publisher's pages switch the back key off, and its announcement leaves the menu open beneath it.
+            if (taps[^1] == "Menupage.Qiandao_btn") game.Tap("WebSheet.Close");
             game.Back();
             game.Wait(0.6);
-            // The publisher's announcement opens over the menu and leaves it open.
-            if (taps[^1] == "Menupage.Qiandao_btn") game.Back();
             Assert.True(game.Try("tap UIselectbtns.UIfightToggle") && game.Is("UIfightmainpage"), $"the back key did not lead back from {taps[^1]}");
         }
     }
