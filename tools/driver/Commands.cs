@@ -23,6 +23,7 @@ public sealed class Commands(IDriverHost host)
             case "get": return Describe(Paths.Follow(argument));
             case "call": Paths.Call(argument); Frames(2); break;
             case "texts": return Targets.TextsOnScreen().Select(text => text.Plain).ToArray();
+            case "misfits": return Misfits.OnScreen(argument).ToArray();
             case "shot": host.Shot(argument); break;
             case "pause": host.Suspend((float)Seconds(argument)); Frames(1); break;
             case "skip": host.SkipCalendar(Seconds(argument)); Frames(1); break;

@@ -3,7 +3,7 @@ namespace Hedgehold.Driver;
 /// <summary>
 /// Plays the scripts of tools/tour, each from a fresh data folder, and saves their screenshots. A script holds driver commands and:
 /// "shot NAME"; "set KEY VALUE" and "channel C" for the game's start; "include NAME" for a file of tools/tour/steps;
-/// "try COMMAND" for a command that may fail; "repeat N COMMAND; COMMAND".
+/// "try COMMAND" for a command that may fail; "repeat N COMMAND; COMMAND". Each shot also lists its <see cref="Misfits"/>.
 /// </summary>
 public static class Tour
 {
@@ -31,11 +31,11 @@ public static class Tour
         var faults = new List<string>();
         using (var game = new GameProcess(["--drive", "--stepped", "--data", data, "--language", language, "--channel", channel], display))
         {
-            try { lines.ForEach(line => Step(game, line, folder)); }
+            try { lines.ForEach(line => Step(game, line, folder, language)); }
             catch (DriverException failure)
             {
                 faults.Add(failure.Message);
-                if (!game.HasExited) Step(game, ("try", $"shot failed-{Path.GetFileNameWithoutExtension(file)}"), folder);
+                if (!game.HasExited) Step(game, ("try", $"shot failed-{Path.GetFileNameWithoutExtension(file)}"), folder, language);
             }
             game.Finish();
             faults.AddRange(game.Errors.Distinct());
@@ -45,7 +45,7 @@ public static class Tour
         return faults.Count == 0;
     }
 
-    static void Step(GameProcess game, (string Word, string Tail) line, string folder)
+    static void Step(GameProcess game, (string Word, string Tail) line, string folder, string language)
     {
         switch (line.Word)
         {
@@ -53,14 +53,15 @@ public static class Tour
             case "shot":
                 game.Send("wait 0.4");
                 game.Send($"shot {Path.Combine(folder, line.Tail)}.png");
+                foreach (var misfit in game.Send($"misfits {language}").EnumerateArray()) Console.Error.WriteLine($"{line.Tail}: {misfit}");
                 break;
             case "try":
-                try { Step(game, Split(line.Tail), folder); }
+                try { Step(game, Split(line.Tail), folder, language); }
                 catch (DriverException) { }
                 break;
             case "repeat":
                 var (times, body) = Split(line.Tail);
-                foreach (string command in Enumerable.Repeat(body, int.Parse(times)).SelectMany(all => all.Split(';'))) Step(game, Split(command), folder);
+                foreach (string command in Enumerable.Repeat(body, int.Parse(times)).SelectMany(all => all.Split(';'))) Step(game, Split(command), folder, language);
                 break;
             default: game.Send($"{line.Word} {line.Tail}"); break;
         }

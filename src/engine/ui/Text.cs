@@ -66,6 +66,9 @@ public sealed class Text : Graphic
     /// <summary>The size it is drawn at, after shrinking.</summary>
     public float FittedSize => Fit();
 
+    /// <summary>Whether it is wider or taller than its box, even after shrinking.</summary>
+    public bool Overflows => Fit() is var size && (Node.Width > 0 && block.Width * size > Node.Width + 1 || Node.Height > 0 && block.Height * size > Node.Height + 1);
+
     /// <summary>What a player reads: the value without its tags.</summary>
     public string Plain => Rich ? string.Concat(Read().Letters.ToArray().Select(letter => char.ConvertFromUtf32(letter.Character))) : Value;
 

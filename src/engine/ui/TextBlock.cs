@@ -11,7 +11,7 @@ sealed class TextBlock
     /// <summary>Takes no room; after "&lt;" it keeps what follows from reading as a tag.</summary>
     public const char Invisible = '\u200B';
 
-    const string NeverFirst = "，。、！？：；）】》」』…ー・,.!?:;)%";
+    const string NeverFirst = "，。、！？：；）】》」』…ー・～ぁぃぅぇぉっゃゅょァィゥェォッャュョ,.!?:;)%", NeverLast = "（【《「『(";
 
     readonly List<Letter> letters = [];
     readonly List<float> lineWidths = [];
@@ -71,7 +71,7 @@ sealed class TextBlock
         for (int i = start; i < letters.Count; i++)
         {
             if (letters[i].Character == '\n') return i + 1;
-            if (i > start && MayBreak(letters[i - 1].Character, letters[i].Character)) lastBreak = i;
+            if (i > start && MayBreak(letters[i - 1].Character, letters[i].Character) && !IsLoneEnding(i)) lastBreak = i;
             x += letters[i].Glyph.Advance;
             if (x <= room || i == start || letters[i].Glyph.Blank) continue;
             SplitsAWord |= lastBreak == start;
@@ -80,8 +80,18 @@ sealed class TextBlock
         return letters.Count;
     }
 
+    /// <summary>Whether a line that began here would hold just the last character of a Chinese or Japanese paragraph.</summary>
+    bool IsLoneEnding(int index)
+    {
+        if (!IsUnspaced(letters[index].Character)) return false;
+        do index++;
+        while (index < letters.Count && NeverFirst.Contains((char)letters[index].Character));
+        return index == letters.Count || letters[index].Character == '\n';
+    }
+
     static bool MayBreak(int before, int after) =>
-        after != ' ' && !NeverFirst.Contains((char)after) && (before is ' ' or '-' || IsUnspaced(before) || IsUnspaced(after));
+        after != ' ' && !NeverFirst.Contains((char)after) && !NeverLast.Contains((char)before)
+        && (before is ' ' or '-' || IsUnspaced(before) || IsUnspaced(after));
 
     /// <summary>Chinese and Japanese break anywhere; Korean, like Latin, breaks at spaces.</summary>
     static bool IsUnspaced(int character) => character is >= 0x2E80 and < 0xAC00 or >= 0xF900 and <= 0xFFEF;
