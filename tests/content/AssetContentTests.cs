@@ -18,6 +18,8 @@ public sealed partial class AssetContentTests : ShellTest
     [Fact]
     public void EveryTemplateAndModelBuildsWithItsClips()
     {
+        Templates.Register(typeof(Desktop.Client).Assembly);
+        Templates.Register(typeof(Sdk.Phone).Assembly);
         Launch();
         var parts = Everything("templates").Select(node => node["use"]?.Text).ToHashSet();
         var templates = Names("templates").Where(name => !name.StartsWith("widgets/") && !parts.Contains(name));

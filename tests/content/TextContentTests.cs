@@ -13,6 +13,9 @@ public sealed partial class TextContentTests
     /// <summary>Stands for a number or a name that code or a template puts into a text.</summary>
     const string Hole = "\u0001";
 
+    /// <summary>Only ever shown after a quality's name.</summary>
+    const string CardSuffix = "卡";
+
     static readonly string[] languageNames = ["简体中文", "繁体中文", "日文", "韩文", "西班牙"];
 
     /// <summary>These hold names, or carry their own translations.</summary>
@@ -43,16 +46,17 @@ public sealed partial class TextContentTests
         var content = Values("templates", "tables").Select(value => (value.Place, Text: Parameter().Replace(value.Text, Hole)));
         AssertNone(
             from text in code.Find(Literal()).Concat(content)
-            where !untranslated.Any(text.Place.Contains) && !numbered.Contains(text.Text) && !text.Text.Split(Hole).All(IsTranslated)
+            where !untranslated.Any(text.Place.Contains) && text.Text != CardSuffix && !numbered.Contains(text.Text) && !text.Text.Split(Hole).All(IsTranslated)
             select $"{text.Place}: no row for {text.Text.Replace(Hole, "{}")}");
     }
 
     [Fact]
-    public void TextsWithANumberHaveARowForEachNumber() => AssertNone(
+    public void TextsThatCodePutsTogetherHaveARowForEachCase() => AssertNone(
         AccountLvl.inst.records.SelectMany(tier => new[] { $"{tier.lvl}阶竞技场", $"{tier.lvl}阶宝箱" })
             .Concat(HeroSD.inst.records.Where(hero => hero.openLvl > 1).Select(hero => $"{hero.openLvl}阶解锁"))
             .Concat(Content.Read("tables/NovicetaskSD.yaml").Items.Select(task => task["day"]?.Text).Where(day => day is not (null or "0")).Select(day => $"第{day}天"))
-            .Where(text => !LocalLanguageSD.inst.Has(text)));
+            .Concat(Enumerable.Range(1, 4).Select(quality => UISlotQuality.NameOf(quality, CardSuffix)))
+            .Where(text => !HasRow(text)));
 
     [Fact]
     public void ThePublishersPagesNameTextsThatExist() => AssertNone(
@@ -69,7 +73,9 @@ public sealed partial class TextContentTests
         select $"{text.Place}: no font has {character} (U+{character.Value:X4})");
 
     /// <summary>Whole, or clause by clause. Two words that only happen to have rows do not make a sentence.</summary>
-    static bool IsTranslated(string text) => LocalLanguageSD.inst.Has(text) || Han().Matches(text).All(run => LocalLanguageSD.inst.Has(run.Value));
+    static bool IsTranslated(string text) => HasRow(text) || Clause().Matches(text).All(clause => HasRow(clause.Value) || HasRow(clause.Value.TrimEnd('：')));
+
+    static bool HasRow(string text) => LocalLanguageSD.inst.Has(text);
 
     /// <summary>The national code pages tell the three kinds of Han characters apart.</summary>
     static bool IsWrittenIn(int type, string text, string chinese) => text.Trim() != "" && type switch
@@ -86,10 +92,13 @@ public sealed partial class TextContentTests
     [GeneratedRegex(@"\p{IsCJKUnifiedIdeographs}+")]
     private static partial Regex Han();
 
+    [GeneratedRegex(@"\p{IsCJKUnifiedIdeographs}+：?")]
+    private static partial Regex Clause();
+
     [GeneratedRegex(@"\d+")]
     private static partial Regex Number();
 
-    [GeneratedRegex("""[^"{}]*\p{IsCJKUnifiedIdeographs}[^"{}]*""")]
+    [GeneratedRegex("""(?<=["}])[^"{}]*\p{IsCJKUnifiedIdeographs}[^"{}]*(?=["{])""")]
     private static partial Regex Literal();
 
     [GeneratedRegex("""\{[^"{}]*\}""")]

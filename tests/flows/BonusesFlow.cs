@@ -18,7 +18,7 @@ public sealed class BonusesFlow
         game.Tap("QiandaoPage.mAllGroupDate[0].mBtnRec");
         TakePrize(game);
         game.Tap("QiandaoPage.mAllGroupDate[0].mBtnRec");
-        game.Until("text:You have already signed in today");
+        game.Until("text:You have already claimed today's gift");
         Assert.False(game.Is("SmallRedPoint.mSecialActiveRP"));
         game.AssertTheNextLoginAgrees();
         Assert.True(game.Is("QiandaoPage.dayRec"));
@@ -38,7 +38,7 @@ public sealed class BonusesFlow
         Assert.Equal("2", game.Text("UIfightmainpage.claimableCount"));
         game.Tap("UIfightmainpage.mMiddleIcon");
         game.Tap(Step(3, "mS_group_slots[0]"));
-        game.Until("text:Not enough trophies. Win versus battles to earn more!");
+        game.Until("text:Not enough trophies. Win Versus battles to earn more!");
         game.Tap(Step(2, "mS_group_slots[1]"));
         game.Until("text:Unlock VIP first");
 
