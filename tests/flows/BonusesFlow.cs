@@ -29,6 +29,8 @@ public sealed class BonusesFlow
         TakePrize(game);
         game.Tap("QiandaoPage.Close_btn");
         game.Until("TipsAlert.mFiveStarsPage");
+        game.Tap("TipsAlert.mFIveStar_closebtn");
+        Assert.False(game.Is("TipsAlert.mFiveStarsPage"));
     }
 
     [Fact]

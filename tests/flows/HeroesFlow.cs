@@ -55,7 +55,7 @@ public sealed class HeroesFlow
         Assert.Equal(("32.5", "50"), (game.Text("UIHeroDetail.heroAttack"), game.Text("UIHeroDetail.needGradeupCoins")));
         Assert.Equal("101%", game.Text($"{Page}.GlobalCrits"));
 
-        game.Drag("UIHeroDetail.attackLine", "UIHeroDetail.skillLine2");
+        game.Drag("UIHeroDetail.heroAtkBg", "UIHeroDetail.SkillBg_2");
         Assert.Equal("+2.5", game.Text("UIHeroDetail.heroAtk_lf"));
 
         game.Wait(0.6);
@@ -84,7 +84,7 @@ public sealed class HeroesFlow
             game.Until("UIHeroDetail.heroAttack");
             Assert.Equal("0/1", game.Text("UIHeroDetail.mtSlot.barText"));
             Assert.False(game.Is("UIHeroDetail.downPage"));
-            Assert.Equal(game.Int("UIHeroDetail.r.skills.Length") == 3, game.Is("UIHeroDetail.skillLine2.filled"));
+            Assert.Equal(game.Int("UIHeroDetail.r.skills.Length") == 3, game.Is("UIHeroDetail.SkillBg_2.filled"));
             game.Back();
         }
     }

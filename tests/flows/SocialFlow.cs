@@ -108,7 +108,7 @@ public sealed class SocialFlow
         game.Tap("gh_list.btn_Create");
         game.Type("gh_create.mName", "Moles");
         game.Type("gh_create.mDesc", "We dig");
-        game.Tap("gh_create.btn_SelectIcon");
+        game.Tap("gh_create.btn_CheckIcon");
         game.Tap("gh_selecticon.items[2]");
         game.Tap("gh_create.btn_typeR");
         game.Type("gh_create.mInputExp", "9999999999");

@@ -67,7 +67,7 @@ public sealed class BonusPageTests : RewardPageTest
     public void EachAdTaskReadsItsOwnCounter()
     {
         var counters = new Wire.ByteStream(Convert.FromHexString("0A1E" + "0102030405060708090B")).read<Protocal.ad_task_datalist>();
-        Assert.Equal([1u, 2, 3, 4, 5, 6, 7, 8, 9, 0, 11, 0], Enumerable.Range(1, 12).Select(counters.CountOf));
+        Assert.Equal([1u, 2, 3, 4, 5, 6, 7, 8, 9, 0, 11, 0], Enumerable.Range(1, 12).Select(type => counters.CounterOf(type).Count));
         Assert.Equal([1, 3], Enumerable.Range(0, 8).Where(counters.Claimed));
     }
 

@@ -54,7 +54,7 @@ public sealed class PayMgrTests : ShellTest
         public bool Refuses;
 
         public override void pay(roleinfo info, string productid, string productname, string productdesc, int amount, int rate, string orderid,
-            Action? p1, Action? p2)
+            paysucess? p1, payfaild? p2)
         {
             Asked = $"{productid} {amount} {rate} {orderid}";
             if (Refuses) p2!();

@@ -48,8 +48,9 @@ static class Paths
 
     static object? Argument(Type type, string? word) => word != null
         ? System.ComponentModel.TypeDescriptor.GetConverter(type).ConvertFromInvariantString(word)
-        : type == typeof(Action) ? static () => { }
-    : null;
+        : type.IsSubclassOf(typeof(Delegate)) ? Delegate.CreateDelegate(type, ((Action)Nothing).Method, throwOnBindFailure: false) : null;
+
+    static void Nothing() { }
 
     static object? InstanceOf(Type type) => TryMember(type, null, "inst", out object? single)
         ? single

@@ -71,7 +71,7 @@ public abstract class ShellTest : StageTest
     {
         public List<string> Events { get; } = [];
 
-        public (Action Reward, Action Close, Action Skip) Ad { get; private set; }
+        public (AdCallBack Reward, AdCallBack Close, AdCallBack Skip) Ad { get; private set; }
 
         public override void createrole_data(roleinfo info) => Events.Add("created");
 
@@ -85,7 +85,7 @@ public abstract class ShellTest : StageTest
 
         public override void sixty_online() => Events.Add("hour");
 
-        public override void ShowAdImplement(Action onGetReward, Action onClose, Action onSkip) => Ad = (onGetReward, onClose, onSkip);
+        public override void ShowAdImplement(AdCallBack onGetReward, AdCallBack onClose, AdCallBack onSkip) => Ad = (onGetReward, onClose, onSkip);
 
         protected override void OnCreate()
         {

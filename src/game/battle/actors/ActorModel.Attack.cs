@@ -50,20 +50,20 @@ public sealed partial class ActorModel
     public Node getFireStart() => curFS = curFS == fireStart && fireStart2 ? fireStart2 : fireStart;
 
     /// <summary>Fires in this actor's own manner.</summary>
-    public void Shoot(string template, ActorModel target, Action hit)
+    public void Shoot(string template, ActorModel target, Projectile.TOnGetTargetCallback hit)
     {
         if (mAtkType == AttackKind.Lobbed) Lob(template, target.behitPoint, hit);
         else if (mAtkType == AttackKind.Beam) Spray(template, target.mWaterPipeTargetPoint, hit);
         else Projectile.Launch<LineTrack>(template, getFireStart().Position).Init(target.behitPoint, this, HasDir, hit);
     }
 
-    public void Lob(string template, Node? target, Action? hit) =>
+    public void Lob(string template, Node? target, Projectile.TOnGetTargetCallback? hit) =>
         Projectile.Launch<CastTrack>(template, getFireStart().Position).Init(target, mBulletSpeed, mG, HasDir, hit);
 
-    public void Lob(string template, Vector3 place, Action landed) =>
+    public void Lob(string template, Vector3 place, Projectile.TOnGetTargetCallback landed) =>
         Projectile.Launch<CastTrack>(template, getFireStart().Position).InitS(place, mBulletSpeed, mG, HasDir, landed);
 
-    void Spray(string template, Node target, Action hit)
+    void Spray(string template, Node target, Projectile.TOnGetTargetCallback hit)
     {
         mWaterPipe ??= Templates.Create<WaterColumn>(template);
         mWaterPipe.Set(getFireStart(), mFaceTarget = target);

@@ -3,7 +3,9 @@ namespace Hedgehold.Game;
 /// <summary>A shot on its way. It decides only how long the flight takes; what the hit does is the caller's business.</summary>
 public abstract class Projectile : Component
 {
-    Action? mEndCallback;
+    public delegate void TOnGetTargetCallback();
+
+    TOnGetTargetCallback? mEndCallback;
     bool mHasDir, flying;
 
     protected float mHeroBulletSpeed, mNeedTime, mNowTime;
@@ -14,14 +16,14 @@ public abstract class Projectile : Component
     /// <summary>Moves to where it is after <see cref="mNowTime"/>.</summary>
     protected abstract Vector3 NextPosition();
 
-    protected void TakeOff(Vector3 target, float speed, bool hasDir, Action? cb)
+    protected void TakeOff(Vector3 target, float speed, bool hasDir, TOnGetTargetCallback? cb)
     {
         (mHeroBulletSpeed, mHasDir, mEndCallback, flying) = (speed, hasDir, cb, true);
         (mNowTime, mNeedTime) = (0, Vector3.Distance(Node.Position, target) / speed);
         Face(target - Node.Position);
     }
 
-    protected void Arrive(Action? cb)
+    protected void Arrive(TOnGetTargetCallback? cb)
     {
         (flying, mEndCallback) = (false, null);
         Effect.Retire(Node);
@@ -51,14 +53,14 @@ public sealed class CastTrack : Projectile
     Vector3 mOriginPos, mTargetOriginPos, mTargetPos;
     float mG;
 
-    public void Init(Node? followTarget, float moveSpeed, float g, bool hasDir, Action? cb)
+    public void Init(Node? followTarget, float moveSpeed, float g, bool hasDir, TOnGetTargetCallback? cb)
     {
         if (followTarget) InitS(followTarget.Position, moveSpeed, g, hasDir, cb);
         else Arrive(cb);
         if (followTarget) mFollowTarget = followTarget;
     }
 
-    public void InitS(Vector3 targetPos, float moveSpeed, float g, bool hasDir, Action? cb)
+    public void InitS(Vector3 targetPos, float moveSpeed, float g, bool hasDir, TOnGetTargetCallback? cb)
     {
         (mFollowTarget, mOriginPos, mTargetOriginPos, mTargetPos, mG) = (null, Node.Position, targetPos, targetPos, g);
         TakeOff(targetPos, moveSpeed, hasDir, cb);
@@ -79,7 +81,7 @@ public sealed class LineTrack : Projectile
     Node? mTarget;
     Vector3 mMoveDir;
 
-    public void Init(Node? Target, ActorModel tAtker, bool hasDir, Action? cb)
+    public void Init(Node? Target, ActorModel tAtker, bool hasDir, TOnGetTargetCallback? cb)
     {
         (mTarget, mMoveDir) = (Target, Vector3.Zero);
         if (Target) TakeOff(Target.Position, tAtker.mBulletSpeed, hasDir, cb);

@@ -14,6 +14,7 @@ public sealed class Combatlog : SubPage
     public required Node Content, empty;
 
     readonly List<Information> mAllInformations = [];
+    readonly List<CombatlogGroup> mAllGroups = [];
 
     public Combatlog() => inst = this;
 
@@ -64,8 +65,12 @@ public sealed class Combatlog : SubPage
     protected override void OnShow()
     {
         base.OnShow();
-        foreach (var entry in mAllInformations) Templates.Create<CombatlogGroup>("battle/replays/log_row", Content).SetData(entry);
-        empty.Active = mAllInformations.Count == 0;
+        foreach (var entry in mAllInformations)
+        {
+            mAllGroups.Add(Templates.Create<CombatlogGroup>("battle/replays/log_row", Content));
+            mAllGroups[^1].SetData(entry);
+        }
+        empty.Active = mAllGroups.Count == 0;
         list.Offset = 0;
     }
 
@@ -73,5 +78,6 @@ public sealed class Combatlog : SubPage
     {
         base.OnHide();
         Content.DestroyChildren();
+        mAllGroups.Clear();
     }
 }

@@ -10,13 +10,17 @@ public sealed class CombatlogGroup : Component
     public required Sprite Winbg, Losebg;
     public required Button ReviewBtn;
 
+    Combatlog.Information mData = null!;
+
     public void SetData(Combatlog.Information information)
     {
+        mData = information;
         for (int i = 0; i < sides.Length; i++) sides[i].Set(information.name[i], information.Pvp_exp[i], information.Slot[i]);
-        if (roundsTitle.Active = information.result == Combatlog.OtherMode) ShowRounds(information);
+        if (roundsTitle.Active = information.result == Combatlog.OtherMode) ShowRounds();
         else ShowOutcome(information.result == Combatlog.Won, information.Pvp_add);
-        ReviewBtn.OnTap(() => Play(information.ReviewName));
     }
+
+    protected override void OnLoad() => ReviewBtn.OnTap(() => Play(mData.ReviewName));
 
     static void Play(string recording)
     {
@@ -29,10 +33,10 @@ public sealed class CombatlogGroup : Component
         Combatlog.inst.Hide();
     }
 
-    void ShowRounds(Combatlog.Information information)
+    void ShowRounds()
     {
-        mResult.Write(information.Rounds);
-        mJiangbeiCounts.Write(information.Pvp_add);
+        mResult.Write(mData.Rounds);
+        mJiangbeiCounts.Write(mData.Pvp_add);
         prize.Sprite = Reward.Points(0).Picture;
     }
 

@@ -13,6 +13,7 @@ public sealed class ZhiwuTVpage : SubPage
     public required ScrollView list;
     public required Node mContent, empty;
 
+    readonly List<ZhiwuTVgroup> AllGroup = [];
     int mPageIndex;
 
     public ZhiwuTVpage() => inst = this;
@@ -32,8 +33,13 @@ public sealed class ZhiwuTVpage : SubPage
         (btn_Left.Node.Grey, btn_Right.Node.Grey) = (mPageIndex == 0, mPageIndex == LastPage);
 
         mContent.DestroyChildren();
-        foreach (var battle in res.teams) Templates.Create<ZhiwuTVgroup>("battle/replays/tv_row", mContent).SetGroup(battle);
-        empty.Active = res.teams.Length == 0;
+        AllGroup.Clear();
+        foreach (var battle in res.mpage.teams)
+        {
+            AllGroup.Add(Templates.Create<ZhiwuTVgroup>("battle/replays/tv_row", mContent));
+            AllGroup[^1].SetGroup(battle);
+        }
+        empty.Active = AllGroup.Count == 0;
         list.Offset = 0;
     }
 

@@ -9,13 +9,21 @@ public sealed class on_plant_tv_req : NetSession.Message
 
     public sealed class res : IReadable
     {
-        public uint error, pageidx, version;
-        public team[] teams = [];
+        public uint error, pageidx;
+        public page mpage = new();
 
         public void read(ByteStream sr)
         {
             error = sr.readu32();
-            if (error == 0) (pageidx, version, teams) = (sr.readu32(), sr.readu32(), sr.readlist<team>());
+            if (error == 0) (pageidx, mpage) = (sr.readu32(), sr.read<page>());
+        }
+
+        public sealed class page : IReadable
+        {
+            public uint version;
+            public team[] teams = [];
+
+            public void read(ByteStream sr) => (version, teams) = (sr.readu32(), sr.readlist<team>());
         }
 
         /// <summary>One battle, and the name under which its recording is stored.</summary>

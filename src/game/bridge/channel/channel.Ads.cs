@@ -6,7 +6,7 @@ public partial class channel
     public string ad_from = "", ad_rewards = "";
 
     /// <summary>Shows a rewarded advertisement with the music off. <paramref name="onGetReward"/> asks the server for the reward.</summary>
-    public void ShowAd(Action onGetReward, string? adfrom = "", string? adrewards = "")
+    public void ShowAd(AdCallBack onGetReward, string? adfrom = "", string? adrewards = "")
     {
         void Reward()
         {

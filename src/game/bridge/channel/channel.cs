@@ -30,6 +30,11 @@ public partial class channel : Component
 
     public channel() => inst = this;
 
+    public delegate void AdCallBack();
+    public delegate void paysucess();
+    public delegate void payfaild();
+    public delegate void changeLGcomplet();
+
     public sealed class config
     {
         /// <summary>1 and 2 choose another title picture.</summary>
@@ -97,17 +102,17 @@ public partial class channel : Component
 
     /// <summary>Starts a purchase; <paramref name="p1"/> is called on success and <paramref name="p2"/> on failure.</summary>
     public virtual void pay(roleinfo info, string productid, string productname, string productdesc, int amount, int rate, string orderid,
-        Action? p1, Action? p2)
+        paysucess? p1, payfaild? p2)
     { }
 
     /// <summary>The store's price as text; null or empty when it is not known.</summary>
     public virtual string? get_product_amount(string pid) => "";
 
-    public virtual void ShowAdImplement(Action onGetReward, Action onClose, Action onSkip) { }
+    public virtual void ShowAdImplement(AdCallBack onGetReward, AdCallBack onClose, AdCallBack onSkip) { }
 
     public virtual string get_ad_id() => "832981";
 
-    public virtual void changelanguage(int index, Action clg)
+    public virtual void changelanguage(int index, changeLGcomplet clg)
     {
         Log.Info($"ChangeLangeuage... index:{index}");
         Locallanguage = index;

@@ -8,11 +8,13 @@ public sealed partial class BVSdk
     const float AdPollSeconds = 0.05f, AdRetrySeconds = 5;
 
     KorvelAdRewarded? rAd;
-    Action? onRewardedAd, onAdClosed;
+    delPlayAd? onRewardedAd, onAdClosed;
     Routine? adPoll;
 
+    public delegate void delPlayAd();
+
     /// <summary>Replaces any earlier request. No advertisement can be skipped, so <paramref name="onSkip"/> is never called.</summary>
-    public void PlayAd(Action onReward, Action onClose, Action onSkip)
+    public void PlayAd(delPlayAd onReward, delPlayAd onClose, delPlayAd onSkip)
     {
         if (rAd == null) CreateKorvelAdMob();
         (onRewardedAd, onAdClosed) = (onReward, onClose);
@@ -25,7 +27,7 @@ public sealed partial class BVSdk
         Cancel(CreateKorvelAdMob);
         rAd = KorvelAdMob.RequestRewardedAd(0);
         if (rAd == null) return;
-        rAd.OnAdLoadedRewardedAd = () => Log.Info("獎勵廣告載入完成");
+        rAd.OnAdLoadedRewardedAd = onAdLoadedRewardedAd;
         rAd.OnAdFailedLoadRewardedAd = onAdFailedLoadRewardedAd;
         rAd.OnAdOpeningRewardedAd = () => Log.Info("當廣告顯示的時候觸發事件onAdOpeningRewardedAd");
         rAd.OnAdFailedToShowRewardedAd = () => Log.Info("當廣告顯示失敗的時候觸發事件onAdFailedToShowRewardedAd");
@@ -48,6 +50,8 @@ public sealed partial class BVSdk
         }
     }
 
+    static void onAdLoadedRewardedAd() => Log.Info("獎勵廣告載入完成");
+
     void onAdFailedLoadRewardedAd(string str)
     {
         Log.Error("插頁式廣告載入失敗，參數為失敗訊息" + str);
@@ -57,12 +61,12 @@ public sealed partial class BVSdk
     void onAdRewarded(string type, double amount)
     {
         Log.Info($"當用戶看完獎勵廣告時觸發事件，參數為後台設定的獎勵字串，可用來判斷要發甚麼獎勵{type}{amount}");
-        Log.Guard(onRewardedAd);
+        Log.Guard(() => onRewardedAd?.Invoke());
     }
 
     void onAdClosedRewardedAd()
     {
-        Log.Guard(onAdClosed);
+        Log.Guard(() => onAdClosed?.Invoke());
         Log.Info("當用戶關閉獎勵廣告時觸發事件onAdClosedRewardedAd");
         CreateKorvelAdMob();
     }

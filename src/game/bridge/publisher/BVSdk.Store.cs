@@ -12,7 +12,11 @@ public sealed partial class BVSdk
     static readonly string[] proofFields = ["recepit", "googlePlaySignatureData", "googlePlaySignature", "googlePlayToken"];
 
     Dictionary<string, Dictionary<string, string>>? producInfoResult;
-    Action? onSPurchaseSuccess, onSPurchaseFail;
+    PurchaseSuccess? onSPurchaseSuccess;
+    PurchaseFail? onSPurchaseFail;
+
+    public delegate void PurchaseSuccess();
+    public delegate void PurchaseFail();
 
     /// <summary>Breaks a long text by inserting a value after every so many characters.</summary>
     public static string InsertFormat(string input, int interval, string value)
@@ -39,7 +43,7 @@ public sealed partial class BVSdk
         return price;
     }
 
-    public void StorePurchase(string producId, string gameOrderId, Action? onSucceed, Action? onFaile)
+    public void StorePurchase(string producId, string gameOrderId, PurchaseSuccess? onSucceed, PurchaseFail? onFaile)
     {
         MessageAlert.ShowSmallPrint($"producId{producId}gameOrderId{gameOrderId}");
         (onSPurchaseSuccess, onSPurchaseFail) = (onSucceed, onFaile);

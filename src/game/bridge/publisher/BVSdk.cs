@@ -17,8 +17,8 @@ public sealed partial class BVSdk : Component
 
     KorvelSDK? facade;
     userData u_Data = new();
-    Action<string, string>? onLoginSuc;
-    Action? onChangeLanguage;
+    DelLogin? onLoginSuc;
+    DelChangeLanguage? onChangeLanguage;
 
     public BVSdk()
     {
@@ -26,16 +26,21 @@ public sealed partial class BVSdk : Component
         Log.Info("construct");
     }
 
-    public event Action<string>? OnFCMToken;
+    public delegate void DelLogin(string uid, string token);
+    public delegate void DelChangeLanguage();
+    public delegate void ReceivedFCMToken(string token);
+    public delegate void ReceivedServiceCancel();
+
+    public event ReceivedFCMToken? OnFCMToken;
 
     /// <summary>The player closed a page of the SDK, or the publisher could not be reached to open one.</summary>
-    public event Action? OnServiceCancel;
+    public event ReceivedServiceCancel? OnServiceCancel;
 
     public bool IsInit => facade is { isInit: true };
 
     KorvelSDK sdk => facade ??= KorvelSDK.Instance;
 
-    public void Init(int language, Action<string> OnFCMT, bool isTest)
+    public void Init(int language, ReceivedFCMToken OnFCMT, bool isTest)
     {
         sdk.CrashReporterInit();
         OnFCMToken = OnFCMT;
@@ -44,12 +49,11 @@ public sealed partial class BVSdk : Component
         sdk.SetFailCallback(AddReceiveMsg);
         sdk.SetLanguageCallBack(onLanguageCallback);
         sdk.SetLanguageResourceCallBack(onResourceLanguageSuccess);
-        sdk.OnServiceCancel = () => OnServiceCancel?.Invoke();
+        sdk.OnServiceCancel = onServiceCancel;
         Run(AfterInit());
     }
 
-    /// <summary>The callback gets the account id and the login token.</summary>
-    public void Login(Action<string, string> onls)
+    public void Login(DelLogin onls)
     {
         onLoginSuc = onls;
         sdk.startLogin(onLoginSuccess);
@@ -79,7 +83,7 @@ public sealed partial class BVSdk : Component
         }
     }
 
-    public void ChangeLanguage(int index, Action onLanguage)
+    public void ChangeLanguage(int index, DelChangeLanguage onLanguage)
     {
         if (IsInit) sdk.SetLanguage(langArray[index], needCallback: true);
         onChangeLanguage = onLanguage;
@@ -145,6 +149,8 @@ public sealed partial class BVSdk : Component
         Log.Info(code + "切换成功");
         onChangeLanguage?.Invoke();
     }
+
+    void onServiceCancel() => OnServiceCancel?.Invoke();
 
     static void onResourceLanguageSuccess() => Log.Info("The SDK's texts are loaded");
 

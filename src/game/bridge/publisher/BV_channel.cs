@@ -38,15 +38,16 @@ public sealed partial class BV_channel : channel
     public override string getServerHost() => Settings.Get("logic.publisherHost");
 
     public override void pay(roleinfo info, string productid, string productname, string productdesc, int amount, int rate, string orderid,
-        Action? p1, Action? p2) => sdk.StorePurchase(productid, orderid, p1, p2);
+        paysucess? p1, payfaild? p2) => sdk.StorePurchase(productid, orderid, () => p1?.Invoke(), () => p2?.Invoke());
 
     public override string? get_product_amount(string pid) => sdk.GetPriceForId(pid);
 
-    public override void ShowAdImplement(Action onGetReward, Action onClose, Action onSkip) => sdk.PlayAd(onGetReward, onClose, onSkip);
+    public override void ShowAdImplement(AdCallBack onGetReward, AdCallBack onClose, AdCallBack onSkip) =>
+        sdk.PlayAd(onGetReward.Invoke, onClose.Invoke, onSkip.Invoke);
 
     public override string get_ad_id() => sdk.GetAdvId();
 
-    public override void changelanguage(int index, Action clg) => sdk.ChangeLanguage(index, clg);
+    public override void changelanguage(int index, changeLGcomplet clg) => sdk.ChangeLanguage(index, clg.Invoke);
 
     public override void service() => sdk.CustomerService();
 

@@ -16,7 +16,8 @@ public sealed class TipsAlert : Page
     public required Node dialog, confirmPage, mFiveStarsPage, mQuitgameObj, exitGame;
     public required Image tierPicture;
     public required Sprite[] mDengjiBg;
-    public required Button mBtnTips1, mBtnTips2, mBtnPipeiCancle, mFiveStarBtn, mFiveStar_canclebtn, mQuitBtn, e_btn_sure, e_btn_cancle;
+    public required Button mBtnTips1, mBtnTips2, mBtnPipeiCancle, mQuitBtn, e_btn_sure, e_btn_cancle;
+    public required Button mFiveStarBtn, mFiveStar_canclebtn, mFIveStar_closebtn;
 
     /// <summary>Not 0 while the confirmation is about leaving a replay.</summary>
     int playView;
@@ -99,6 +100,7 @@ public sealed class TipsAlert : Page
         mBtnTips1.OnTap(Confirm);
         mBtnPipeiCancle.OnTap(CancelMatching);
         mFiveStarBtn.OnTap(Rate);
+        mFIveStar_closebtn.Clicked += Hide;
         mQuitBtn.OnTap(App.Quit);
         e_btn_sure.OnTap(App.Quit);
         NetSession.Handle<Protocal.battle_enter_cancel_response>(Msg.MatchCancelReply, res => OnMatchCancelled(res.stat));

@@ -21,6 +21,14 @@ public sealed class FlyCoinKey : Component
 
     static Node XiezuoStartpoint => UIfightmainpage.inst.xietongBtn.Node;
 
+    // The counters, which shake as an icon arrives.
+    static ClipPlayer CoinPoint => UIselectbtns.inst.GodShake;
+    static ClipPlayer KeyPoint => UIselectbtns.inst.KeyShake;
+    static ClipPlayer JifenPoint => UIfightmainpage.inst.JfShake;
+    static ClipPlayer ExpPoint => UIfightmainpage.inst.ExpShake;
+    static ClipPlayer nKeyPoint => GrowthplanPage.inst.KeyShake;
+    static ClipPlayer ggStars => AdTask.inst.mStartAni;
+
     /// <summary>Starts a fly, which ends any earlier one. The counter's value is the caller's business.</summary>
     public void OpenFly(int type, Node? startPoint, int num)
     {
@@ -30,12 +38,12 @@ public sealed class FlyCoinKey : Component
 
         num = Math.Min(num, MostIcons);
         var start = (type switch { Points => XiezuoStartpoint, Exp or CoinsAndExp => DuizhanStartpoint, _ => startPoint ?? Node }).Position;
-        if (type is Coins or CoinsAndKeys or CoinsAndExp) Run(Burst(CoinPre, start, UIselectbtns.inst.GodShake, num));
-        if (type is Keys or CoinsAndKeys) Run(Burst(KeyPre, start, UIselectbtns.inst.KeyShake, num, delay: type == Keys ? 0 : 0.6f));
-        if (type is Points) Run(Burst(JfPre, start, UIfightmainpage.inst.JfShake, num));
-        if (type is Exp or CoinsAndExp) Run(Burst(ExpPre, start, UIfightmainpage.inst.ExpShake, num));
-        if (type is GrowthKeys) Run(Burst(nKeyPre, start, GrowthplanPage.inst.KeyShake, num));
-        if (type is Stars) Run(Burst(ggStarspre, start, AdTask.inst.mStartAni, num));
+        if (type is Coins or CoinsAndKeys or CoinsAndExp) Run(Burst(CoinPre, start, CoinPoint, num));
+        if (type is Keys or CoinsAndKeys) Run(Burst(KeyPre, start, KeyPoint, num, delay: type == Keys ? 0 : 0.6f));
+        if (type is Points) Run(Burst(JfPre, start, JifenPoint, num));
+        if (type is Exp or CoinsAndExp) Run(Burst(ExpPre, start, ExpPoint, num));
+        if (type is GrowthKeys) Run(Burst(nKeyPre, start, nKeyPoint, num));
+        if (type is Stars) Run(Burst(ggStarspre, start, ggStars, num));
     }
 
     public void CleanAll()

@@ -5,10 +5,12 @@ namespace Hedgehold.Game;
 // Choosing the current battle server.
 public sealed partial class Servers
 {
+    public delegate void void_cb_t();
+
     /// <summary>A server has room while it is more than this below its limit.</summary>
     const int SparePlaces = 20;
 
-    Action? auto_re_select_bs_waiter;
+    void_cb_t? auto_re_select_bs_waiter;
 
     public IEnumerator SetBattleServer(NetSession ns)
     {
@@ -21,14 +23,14 @@ public sealed partial class Servers
     }
 
     /// <summary>Switches to the listed server with that id, if there is one, and then calls back.</summary>
-    public IEnumerator SetBattleServer(uint id, Action? cb = null)
+    public IEnumerator SetBattleServer(uint id, void_cb_t? cb = null)
     {
         if (Array.Find(mBattleServers, server => server.id == id) is { } listed) yield return SetBattleServer(listed.ns);
         cb?.Invoke();
     }
 
     /// <summary>Asks every battle server for its load, switches to the first that has room and then calls back.</summary>
-    public void AutoReSelectBattleServer(Action w)
+    public void AutoReSelectBattleServer(void_cb_t w)
     {
         auto_re_select_bs_waiter = w;
         mMsgL[Msg.ServerLoadReply] = OnLoadReply;

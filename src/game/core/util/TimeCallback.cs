@@ -3,11 +3,13 @@ namespace Hedgehold.Game;
 /// <summary>One delayed call a node: a new one replaces the one that is pending.</summary>
 public sealed class TimeCallback : Component
 {
-    Action? cb;
+    public delegate void TimeCb();
 
-    public static void TimeCB(Node node, float t, Action cb) => node.GetOrAdd<TimeCallback>().BeginTime(cb, t);
+    TimeCb? cb;
 
-    public void BeginTime(Action cb, float t)
+    public static void TimeCB(Node node, float t, TimeCb cb) => node.GetOrAdd<TimeCallback>().BeginTime(cb, t);
+
+    public void BeginTime(TimeCb cb, float t)
     {
         this.cb = cb;
         Cancel(Ontime);

@@ -3,7 +3,9 @@ namespace Hedgehold.Game;
 /// <summary>Makes any interface node take taps: <c>TouchDownEL.get(node).onClick = Open;</c></summary>
 public sealed class TouchDownEL : Component, IPointerHandler
 {
-    public Action? onDown, onUp, onClick;
+    public delegate void VoidDelegate();
+
+    public VoidDelegate? onDown, onUp, onClick;
 
     public static TouchDownEL get(Node node) => node.GetOrAdd<TouchDownEL>();
 

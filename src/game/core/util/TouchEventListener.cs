@@ -3,7 +3,9 @@ namespace Hedgehold.Game;
 /// <summary>Listens to every pointer event of a node, and can pass them on to whatever lies beneath it.</summary>
 public sealed class TouchEventListener : Component, IPointerHandler
 {
-    public Action? onClick, onDown, onEnter, onExit, onUp, onDrag, onSelect, onUpdateSelect, onDrop, onDragEnd;
+    public delegate void VoidDelegate();
+
+    public VoidDelegate? onClick, onDown, onEnter, onExit, onUp, onDrag, onSelect, onUpdateSelect, onDrop, onDragEnd;
     public bool bPassEvent;
 
     /// <summary>A pass is under way, so a listener beneath that passes the event back cannot start another.</summary>
@@ -17,7 +19,7 @@ public sealed class TouchEventListener : Component, IPointerHandler
         if (kind is not (PointerEvent.Select or PointerEvent.UpdateSelect)) PassEvent(kind);
     }
 
-    Action? CallbackOf(PointerEvent kind) => kind switch
+    VoidDelegate? CallbackOf(PointerEvent kind) => kind switch
     {
         PointerEvent.Click => onClick,
         PointerEvent.Down => onDown,

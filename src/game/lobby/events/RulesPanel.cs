@@ -1,11 +1,11 @@
 namespace Hedgehold.Game;
 
-/// <summary>An arena's rules.</summary>
+/// <summary>An arena's rules. The page that opens them wires their close button.</summary>
 public abstract class RulesPanel : SubPage
 {
     public required Button closeRules, besideRules;
 
-    protected override void OnLoad() => CloseWith(closeRules, besideRules);
+    protected override void OnLoad() => CloseWith(besideRules);
 }
 
 public sealed class RandomArenaRules : RulesPanel

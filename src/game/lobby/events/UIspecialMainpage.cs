@@ -11,6 +11,7 @@ public sealed class UIspecialMainpage : Component
     public UIspecialMainpage() => inst = this;
 
     public static RandomArenaRules RandFightShuoming => RandomArenaRules.inst;
+    static Button RF_btn_close => RandFightShuoming.closeRules;
 
     /// <param name="m">Minutes to the daily reset.</param>
     public void SetResetTime(int m)
@@ -32,6 +33,7 @@ public sealed class UIspecialMainpage : Component
     {
         RandFightPage.OnTap(OpenRandomArena);
         RandFightShuoming_btn.OnTap(RandFightShuoming.Show);
+        RF_btn_close.OnTap(RandFightShuoming.Hide);
         mNewhandRewards.OnTap(QiandaoPage.inst.Show);
         NetSession.Handle<get_rand_arena_datas_req.res>(Msg.ArenaStateReply, OnState);
     }

@@ -10,7 +10,7 @@ public sealed class UIHeroDetail : SubPage
 
     public required Button btnUse, btnUpgrade, btnClose;
     public required Text heroName, heroDesc, heroQuality, needGradeupCoins, ShengjiJiangli;
-    public required HeroStatLine attackLine, intervalLine, kindLine, targetLine, skillLine1, skillLine2;
+    public required HeroStatLine heroAtkBg, heroAtkSpeedBg, kindLine, targetLine, SkillBg_1, SkillBg_2;
     public required UIHeroSlot mtSlot;
     public required Image stage;
     public required Node backdrop, Panel, mPressPage, mTiptext, downPage, mModelTransform, nextLevel;
@@ -24,13 +24,13 @@ public sealed class UIHeroDetail : SubPage
 
     public UIHeroDetail() => inst = this;
 
-    public Text heroAttack => attackLine.value;
+    public Text heroAttack => heroAtkBg.value;
 
-    public Text heroAtk_lf => attackLine.add;
+    public Text heroAtk_lf => heroAtkBg.add;
 
-    public Text heroAtkSpeed => intervalLine.value;
+    public Text heroAtkSpeed => heroAtkSpeedBg.value;
 
-    public Text heroAtki_lf => intervalLine.add;
+    public Text heroAtki_lf => heroAtkSpeedBg.add;
 
     public Text heroAtktype => kindLine.value;
 
@@ -73,11 +73,11 @@ public sealed class UIHeroDetail : SubPage
     /// <summary>Shows what a level gained in battle adds, in place of what a hero level does.</summary>
     public void SetDataPress()
     {
-        attackLine.ShowStep(HeroSteps.Gain(r.atk_ff), inBattle: true);
+        heroAtkBg.ShowStep(HeroSteps.Gain(r.atk_ff), inBattle: true);
         var (first, second) = ShownSkills(r);
-        if (first?.Formula is { HasValue: true } one) skillLine1.ShowStep(one.Change(one.PerBattleLevel), inBattle: true);
-        if (r.pskills is [{ IsBasicAttack: true }, ..]) skillLine2.ShowSkill(null, level);
-        else if (r.pskills.Length == 2 && second?.Formula is { } two) skillLine2.ShowStep(two.Change(two.PerBattleLevel), inBattle: true);
+        if (first?.Formula is { HasValue: true } one) SkillBg_1.ShowStep(one.Change(one.PerBattleLevel), inBattle: true);
+        if (r.pskills is [{ IsBasicAttack: true }, ..]) SkillBg_2.ShowSkill(null, level);
+        else if (r.pskills.Length == 2 && second?.Formula is { } two) SkillBg_2.ShowStep(two.Change(two.PerBattleLevel), inBattle: true);
     }
 
     /// <summary>The skills of the page's two lines. A basic attack is none.</summary>
@@ -147,12 +147,12 @@ public sealed class UIHeroDetail : SubPage
     void ShowNumbers()
     {
         heroAttack.Value = SkillFormula.Show(r.AttackAt(level));
-        attackLine.ShowStep(HeroSteps.Gain(r.atk_lf));
+        heroAtkBg.ShowStep(HeroSteps.Gain(r.atk_lf));
         heroAtkSpeed.Value = HeroSteps.Seconds(r.IntervalAt(level));
-        intervalLine.ShowStep(HeroSteps.Quickening(r.atki_lf));
+        heroAtkSpeedBg.ShowStep(HeroSteps.Quickening(r.atki_lf));
         var (first, second) = ShownSkills(r);
-        skillLine1.ShowSkill(first, level);
-        skillLine2.ShowSkill(second, level);
+        SkillBg_1.ShowSkill(first, level);
+        SkillBg_2.ShowSkill(second, level);
     }
 
     void Press(bool held)
@@ -162,7 +162,7 @@ public sealed class UIHeroDetail : SubPage
         ShowNumbers();
         if (!held) return;
         SetDataPress();
-        intervalLine.ShowStep("");
+        heroAtkSpeedBg.ShowStep("");
     }
 
     void Use()

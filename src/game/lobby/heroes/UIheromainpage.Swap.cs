@@ -3,6 +3,8 @@ namespace Hedgehold.Game;
 /// <summary>Swapping an owned hero into the current team.</summary>
 public sealed partial class UIheromainpage
 {
+    public delegate void ChangeHeroMove();
+
     /// <summary>Cards ignore taps for this long after a swap.</summary>
     public const float SwapPause = 0.7f;
 
@@ -13,7 +15,7 @@ public sealed partial class UIheromainpage
 
     public bool changing;
 
-    Action? mChm;
+    ChangeHeroMove? mChm;
 
     /// <summary>Enters swap mode: the next tap on a team card gives its place to this hero.</summary>
     public void BeginSwap(uint sid)
@@ -25,7 +27,7 @@ public sealed partial class UIheromainpage
         AllowScrolling(false);
     }
 
-    public void ChangeHero(Node tSecHero, Action tChm)
+    public void ChangeHero(Node tSecHero, ChangeHeroMove tChm)
     {
         if (UIChangeHero.inst.mCheckSlot.heroStaticDatas is not { } joining || tSecHero.Get<UIHeroSlot>().heroStaticDatas is not { } leaving) return;
         mChm = tChm;

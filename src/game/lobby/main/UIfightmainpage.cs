@@ -28,6 +28,10 @@ public sealed partial class UIfightmainpage : Component
 
     public Sprite[] mMiddelIconBg { get; } = TierPictures("badge");
 
+    static AlertFight fightAlertPage => AlertFightType.inst.Alerts[BattleMode.Versus];
+    static AlertFight xietongAlertPage => AlertFightType.inst.Alerts[BattleMode.Coop];
+    static UIdashiMain dashiPage => UIdashiMain.inst;
+
     /// <summary>The bar counts from no experience at all, not from the start of the tier.</summary>
     public void OnExpUpdate(int CurExp)
     {
@@ -77,9 +81,9 @@ public sealed partial class UIfightmainpage : Component
 
     protected override void OnLoad()
     {
-        fightBtn.OnTap(() => AlertFightType.inst.Alerts[BattleMode.Versus].Show());
-        xietongBtn.OnTap(() => AlertFightType.inst.Alerts[BattleMode.Coop].Show());
-        dashiBtn.OnTap(UIdashiMain.inst.Show);
+        fightBtn.OnTap(() => fightAlertPage.Show());
+        xietongBtn.OnTap(() => xietongAlertPage.Show());
+        dashiBtn.OnTap(dashiPage.Show);
         mConversationBtn.OnTap(ConversationPage.inst.Show);
         mTask.OnTap(TApage.inst.OpenTasks);
         mAchevement.OnTap(activities.inst.Show);

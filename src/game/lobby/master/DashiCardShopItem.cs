@@ -6,7 +6,7 @@ public sealed class DashiCardShopItem : Component
     const int HeroChoice = 27, HeroChoicePrice = 8000;
 
     public required Button tap;
-    public required Text mPrice, mCount, itemName;
+    public required Text mPrice, mCount, nameTxt;
 
     /// <summary>A row of <see cref="TboxSD"/>.</summary>
     public required int itemid;
@@ -20,7 +20,7 @@ public sealed class DashiCardShopItem : Component
         var item = TboxSD.inst[itemid];
         price = itemid == HeroChoice ? HeroChoicePrice : item.dcount;
         count = itemid == TboxSD.CoinPack ? item.coin[0] : IsCardPack ? item.hcc[0] : 0;
-        itemName.SetLG(item.name);
+        nameTxt.SetLG(item.name);
         mPrice.Write(price);
         mCount.Value = count == 0 ? "" : $"X{count}";
     }

@@ -22,6 +22,8 @@ public sealed partial class UIdashiMain : SubPage
     public UIdashiMain() => inst = this;
 
     public static MasterArenaRules helpobj => MasterArenaRules.inst;
+    static Button helpclosebtn => helpobj.closeRules;
+    static AlertFight mAlertPvp => AlertFightType.inst.Alerts[BattleMode.Versus];
 
     /// <summary>Until the arena opens or closes. The second that has begun does not count.</summary>
     public long SecondsLeft => Countdown.Until(statusTime + dashiTimeTotal) - 1;
@@ -49,10 +51,11 @@ public sealed partial class UIdashiMain : SubPage
     {
         CloseWith(close);
         helpbtn.OnTap(helpobj.Show);
+        helpclosebtn.OnTap(helpobj.Hide);
         dashicardbtn.OnTap(UIDashiCard.inst.Show);
         reward.OnTap(UIdashiReward.inst.Show);
         shopBtn.OnTap(UIdashiShop.inst.Show);
-        start.OnTap(() => AlertFightType.inst.Alerts[BattleMode.Versus].EnterBattle(battle_enter_req.MasterMatch, 0));
+        start.OnTap(() => mAlertPvp.EnterBattle(battle_enter_req.MasterMatch, 0));
         NetSession.Handle<records_req>(Msg.MasterRecord, OnRecord);
         NetSession.Handle<dashi_time.ret>(Msg.MasterStatus, OnStatus);
         WireRankings();

@@ -80,6 +80,7 @@ public sealed class AdTask : Page
 
     void Get_list(Protocal.ad_task_datalist data)
     {
+        Log.Info($"1111111111111111111111111111111111111111  =    {data.look_ad}");
         for (int i = 0; i < starChests.Length; i++)
         {
             Re_mask[i].Active = data.Claimed(i + 1);

@@ -22,7 +22,9 @@ public sealed class Ad_group : Component
     /// <summary>Claimable rows rise to the top and claimed ones sink. Returns whether this one is claimable.</summary>
     public bool Refresh(Protocal.ad_task_datalist data)
     {
-        long done = Math.Min(data.CountOf(mSd.type), mSd.count);
+        var counter = data.CounterOf(mSd.type);
+        Log.Info($"data.re_talk {counter.Name}{mSd.desc} = {counter.Count}");
+        long done = Math.Min(counter.Count, mSd.count);
         bool claimed = btn_rec.Node.Grey = data.Claimed(mSd.id);
         mJindu.Value = $"<color=#00ff69>({done}/{mSd.count}) </color>";
         progress.Value = (float)done / mSd.count;

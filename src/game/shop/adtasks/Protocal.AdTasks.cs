@@ -11,19 +11,20 @@ public static partial class Protocal
 
         public bool Claimed(int id) => (rewards_index >> id & 1) != 0;
 
-        public uint CountOf(int type) => type switch
+        /// <summary>The counter of a type of task, with its name for the log.</summary>
+        public (uint Count, string Name) CounterOf(int type) => type switch
         {
-            1 => re_task,
-            2 => re_shop,
-            3 => pvp_exp_add,
-            4 => pvp_exp_notlose,
-            5 => double_rewards,
-            6 => tbox_jumptime,
-            7 => pve_moretimes,
-            8 => free_tbox,
-            9 => rapvp_re_hero,
-            11 => look_ad,
-            _ => 0,
+            1 => (re_task, nameof(re_task)),
+            2 => (re_shop, nameof(re_shop)),
+            3 => (pvp_exp_add, nameof(pvp_exp_add)),
+            4 => (pvp_exp_notlose, nameof(pvp_exp_notlose)),
+            5 => (double_rewards, nameof(double_rewards)),
+            6 => (tbox_jumptime, nameof(tbox_jumptime)),
+            7 => (pve_moretimes, nameof(pve_moretimes)),
+            8 => (free_tbox, nameof(free_tbox)),
+            9 => (rapvp_re_hero, nameof(rapvp_re_hero)),
+            11 => (look_ad, nameof(look_ad)),
+            _ => (0, ""),
         };
 
         public void read(ByteStream sr)

@@ -41,7 +41,7 @@ public sealed class Mail : SubPage
         btn_rec_sure.Clicked += rec_page.Hide;
         mbtn_clearMails.Clicked += () =>
         {
-            Servers.SendMsg(Msg.MailClear);
+            Servers.SendMsg(new Protocal.mail_clear_all(), Msg.MailClear);
             AskForList();
         };
         NetSession.Handle<Protocal.mail_get_list.res>(Msg.MailList, OnList);

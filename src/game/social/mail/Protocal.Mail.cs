@@ -30,6 +30,9 @@ public static partial class Protocal
         }
     }
 
+    /// <summary>Has no body, and gets no reply.</summary>
+    public sealed class mail_clear_all : NetSession.Message;
+
     public sealed class mail_rec : NetSession.Message
     {
         public ulong mail_id;
