@@ -16,7 +16,7 @@ public sealed class WindowTests : IDisposable
         game.Until("UIChangeName.btn_Sure", 60);
         var mouse = new RealInput(game, display);
         mouse.Click("UIChangeName.mInputName");
-        game.Send("type");
+        game.WaitFor(() => game.Try("type"));
         mouse.Run("type Fernx", "key BackSpace");
         game.WaitFor(() => game.Text("UIChangeName.mInputName") == "Fern");
         mouse.Click("UIChangeName.btn_Sure");

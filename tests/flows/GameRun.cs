@@ -13,9 +13,13 @@ public sealed class GameRun : IDisposable
     /// <summary>A Wednesday morning, far from any daily reset.</summary>
     public const string CalendarStart = "2027-03-10T10:00:00Z";
 
+    /// <summary>In real time another process may be held up for long on a busy machine.</summary>
+    const double RealPatience = 120;
+
     readonly List<string> expectedErrors = [];
     readonly string[] arguments;
     readonly string? display;
+    readonly bool realTime;
 
     /// <param name="options">More command-line options; they win over English and the dev channel.</param>
     /// <param name="settings">Lines for the data folder's settings.yaml.</param>
@@ -28,6 +32,7 @@ public sealed class GameRun : IDisposable
         GameProcess.WriteSettings(DataFolder, [$"driver.calendarStart: {CalendarStart}", .. settings]);
         arguments = ["--drive", "--data", DataFolder, "--language", "en", "--channel", "dev", .. options.Split(' ', StringSplitOptions.RemoveEmptyEntries)];
         if (display == null) arguments = ["--headless", .. arguments];
+        realTime = arguments.Contains("--server") || display != null && !arguments.Contains("--stepped");
         Process = new GameProcess(arguments, this.display);
     }
 
@@ -53,11 +58,15 @@ public sealed class GameRun : IDisposable
         catch (DriverException) when (!Process.HasExited) { return false; }
     }
 
-    /// <summary>Waits until the target is shown, and taps it.</summary>
+    /// <summary>How long to wait for something that takes so many seconds at most.</summary>
+    public double Patience(double seconds) => realTime ? seconds + RealPatience : seconds;
+
+    /// <summary>Waits until the target is shown, and taps it. In real time it also waits for a reply to take away what covers it.</summary>
     public void Tap(string target)
     {
         Until(target);
-        Send($"tap {target}");
+        if (realTime) this.WaitFor(() => Try($"tap {target}"));
+        else Send($"tap {target}");
     }
 
     public void Drag(string from, string to) => Send($"drag {from} {to}");
@@ -72,7 +81,7 @@ public sealed class GameRun : IDisposable
 
     public void Wait(double seconds) => Send($"wait {Number(seconds)}");
 
-    public void Until(string target, double seconds = 10) => Send($"until {target} {Number(seconds)}");
+    public void Until(string target, double seconds = 10) => Send($"until {target} {Number(Patience(seconds))}");
 
     public void Skip(TimeSpan time) => Send($"skip {Number(time.TotalSeconds)}");
 

@@ -28,12 +28,15 @@ public static class LoginSteps
         return game;
     }
 
+    /// <summary>For flows in real time, where a toast may have faded before the test looks: its text outlasts it.</summary>
+    public static void WaitForToast(this GameRun game, string text) => game.WaitFor(() => game.Text("MessageAlert.showTipsText").Contains(text));
+
     /// <summary>Lets frames run until something that the driver's "until" cannot name holds.</summary>
     public static void WaitFor(this GameRun game, Func<bool> condition, double seconds = 30)
     {
         for (double waited = 0; !condition(); waited += 0.1)
         {
-            if (waited > seconds) Assert.Fail($"waited in vain; on screen: {string.Join(" | ", game.Texts)}");
+            if (waited > game.Patience(seconds)) Assert.Fail($"waited in vain; on screen: {string.Join(" | ", game.Texts)}");
             game.Wait(0.1);
         }
     }

@@ -14,7 +14,7 @@ public sealed class RoomFlow
 
         string room = Host(ann, coop: false);
         Join(bob, room, coop: true);
-        bob.Until("text:That room is for the other mode (PVP/PVE)");
+        bob.WaitForToast("That room is for the other mode (PVP/PVE)");
         bob.Tap("AlertFight.CloseBtn");
         Join(bob, room, coop: false);
         ann.Until("scenesManager", 30);
@@ -23,8 +23,7 @@ public sealed class RoomFlow
         ann.Tap("UIatking.btnConversation");
         ann.Wait(0.3);
         ann.Tap("EmojiPage.mAllEmojis[1]");
-        bob.Until("EmojiPage.eShowPage");
-        Assert.Equal(2, bob.Int("EmojiPage.eShowPage.mEmoji_sid"));
+        bob.WaitFor(() => bob.Int("EmojiPage.eShowPage.mEmoji_sid") == 2);
 
         bob.LeaveBattle().CloseResult();
         ann.Until("UIjiesuan.mMineWinIcon");
@@ -37,7 +36,7 @@ public sealed class RoomFlow
             Assert.Equal(partner, game.Text("UIjiesuanxietong.dName"));
             int points = game.Int("UIjiesuanxietong.jf_num");
             game.Tap("UIjiesuanxietong.btnFirst");
-            Assert.Equal(($"{points}/40", "2/3"), (game.Text("UIfightmainpage.mPve_jifenText"), game.Text("UIfightmainpage.mPveCountText")));
+            game.WaitFor(() => (game.Text("UIfightmainpage.mPve_jifenText"), game.Text("UIfightmainpage.mPveCountText")) == ($"{points}/40", "2/3"));
         }
     }
 

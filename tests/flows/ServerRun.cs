@@ -8,7 +8,7 @@ namespace Hedgehold.Tests;
 public sealed class ServerRun : IDisposable
 {
     readonly DirectoryInfo data = Directory.CreateTempSubdirectory("hedgehold-serve-");
-    readonly int port = FreePort();
+    readonly int port = Ports.Reserve();
     GameProcess? process;
 
     public ServerRun()
@@ -37,13 +37,6 @@ public sealed class ServerRun : IDisposable
     {
         Kill();
         data.Delete(recursive: true);
-    }
-
-    static int FreePort()
-    {
-        using var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        return ((IPEndPoint)probe.LocalEndpoint).Port;
     }
 
     bool Listens()

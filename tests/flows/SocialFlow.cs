@@ -24,7 +24,7 @@ public sealed class SocialFlow
 
         Invite(ann, "ConversationPage.btn_CreateRoom", "btn_Xietong", levelArrow: "btn_right");
         bob.Tap("ConversationPage.mAllMessages[3].btn_join");
-        bob.Until("text:不符合组队要求");
+        bob.WaitForToast("不符合组队要求");
         ann.Tap("ConversationPage.btn_CancleWait");
         ann.WaitFor(() => !ann.Is("ConversationPage.WaitOhterPage"));
 
@@ -48,7 +48,7 @@ public sealed class SocialFlow
         ann.Tap("gh_create.btn_typeR");
         ann.Tap("gh_create.btn_Create");
         ann.Until("gh_conversation");
-        Assert.Equal("40", ann.Text("UIselectbtns.mDiamonds"));
+        ann.WaitFor(() => ann.Text("UIselectbtns.mDiamonds") == "40");
 
         bob.Type("gh_list.mSeekGuild", "thist");
         bob.Tap("gh_list.btn_Seek");

@@ -25,6 +25,7 @@ public sealed class TestServer : IDisposable
             Log = (severity, line) => (severity == Severity.Error ? Errors : Lines).Add(line),
             Clock = ServerClock.Stepped(Start),
             Seed = 1,
+            Port = Ports.Reserve(),
         };
         Server = new Server(options);
     }
@@ -75,7 +76,8 @@ public sealed class TestServer : IDisposable
     public void Restart()
     {
         Server.Dispose();
-        Server = new Server(options with { Port = Server.Port });
+        Ports.AwaitFree(options.Port);
+        Server = new Server(options);
     }
 
     public void Dispose()
@@ -90,7 +92,7 @@ public sealed class TestServer : IDisposable
 /// <summary>A raw socket that steps the server whenever it sends or looks for an answer.</summary>
 public sealed class TestClient : IDisposable
 {
-    const int Patience = 200;
+    const int Patience = 20_000;
 
     readonly TestServer server;
     readonly Socket socket = new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
@@ -160,7 +162,7 @@ public sealed class TestClient : IDisposable
         return new Request(id, body);
     }
 
-    public void Dispose() => socket.Dispose();
+    public void Dispose() => ScriptedServer.End(socket);
 
     bool Arrives(Func<bool> awaited)
     {

@@ -12,6 +12,7 @@ public sealed class GameProcess : IDisposable
 
     readonly Process process;
     readonly ConcurrentQueue<string> log = new();
+    bool disposed;
 
     /// <param name="display">The X display for its window; null leaves it as it is.</param>
     public GameProcess(IEnumerable<string> arguments, string? display = null)
@@ -75,6 +76,8 @@ public sealed class GameProcess : IDisposable
 
     public void Dispose()
     {
+        if (disposed) return;
+        disposed = true;
         Finish();
         process.Dispose();
     }

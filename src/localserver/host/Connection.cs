@@ -40,7 +40,11 @@ public sealed class Connection
 
     public void Close()
     {
+        if (!IsOpen) return;
         IsOpen = false;
+        // Disposing alone tells the client nothing while a child process that is just starting holds a copy of the socket.
+        try { socket.Shutdown(SocketShutdown.Both); }
+        catch (SocketException) { /* The client's side is gone already. */ }
         socket.Dispose();
     }
 

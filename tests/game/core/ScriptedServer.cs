@@ -8,16 +8,12 @@ namespace Hedgehold.Tests;
 public sealed class ScriptedServer : IDisposable
 {
     readonly List<byte> received = [];
-    TcpListener listener = new(IPAddress.Loopback, 0);
+    TcpListener listener = null!;
     Socket? client;
 
-    public ScriptedServer()
-    {
-        listener.Start();
-        Port = ((IPEndPoint)listener.LocalEndpoint).Port;
-    }
+    public ScriptedServer() => Restart();
 
-    public int Port { get; }
+    public int Port { get; } = Ports.Reserve();
 
     public int Connections { get; private set; }
 
@@ -62,6 +58,7 @@ public sealed class ScriptedServer : IDisposable
         HangUp();
         End(listener.Server);
         listener.Stop();
+        Ports.AwaitFree(Port);
     }
 
     public void Step()
@@ -84,10 +81,10 @@ public sealed class ScriptedServer : IDisposable
     }
 
     /// <summary>Closing is not enough: a process that another test is just starting holds a copy of every socket for a moment.</summary>
-    static void End(Socket? socket)
+    public static void End(Socket? socket)
     {
         try { socket?.Shutdown(SocketShutdown.Both); }
-        catch (SocketException) { }
+        catch (Exception failure) when (failure is SocketException or ObjectDisposedException) { }
         socket?.Dispose();
     }
 }

@@ -33,7 +33,7 @@ public abstract class StageTest : IDisposable
         return servers[^1];
     }
 
-    protected void Frame()
+    protected virtual void Frame()
     {
         Background.Settle(TimeSpan.FromSeconds(20));
         servers.ForEach(server => server.Step());
