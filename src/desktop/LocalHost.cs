@@ -57,6 +57,10 @@ static class LocalHost
         var publisher = server.World.Get<Publisher>();
         try { publisher.Listen(port); }
         catch (SocketException failure) { throw new StartFailure($"The local publisher cannot listen on port {port}: {failure.Message}"); }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            throw new StartFailure($"The local publisher cannot start: {failure.Message} Choose another folder with --data.");
+        }
         return publisher;
     }
 

@@ -45,6 +45,8 @@ public sealed class World : IDisposable
 
     internal Store Store { get; }
 
+    internal IEnumerable<(bool Battle, int Id)> Answered => handlers.Keys;
+
     internal List<Feature> Features { get; } = [];
 
     internal List<Action<Account, Deed>> DeedWatchers { get; } = [];
@@ -65,6 +67,22 @@ public sealed class World : IDisposable
     public int DataVersion => int.TryParse(Setting("game.dataVersion"), out int version) ? version : (int)Tables.Constant(20);
 
     public void Log(string line) => Options.Log(Severity.Info, line);
+
+    /// <summary>Writes a file that the game can do without, making its folder first. False when the disk refuses.</summary>
+    public bool TryWrite(string path, Action write)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            write();
+            return true;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Log($"{Path.GetFileName(path)} was not written: {failure.Message}");
+            return false;
+        }
+    }
 
     public void Broadcast(Reply reply)
     {

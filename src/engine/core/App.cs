@@ -33,7 +33,7 @@ public static class App
     {
         get
         {
-            if (!Prefs.Has(DeviceIdKey)) Prefs.Set(DeviceIdKey, Guid.NewGuid().ToString("N"));
+            if (!Guid.TryParse(Prefs.GetString(DeviceIdKey), out _)) Prefs.Set(DeviceIdKey, Guid.NewGuid().ToString("N"));
             return Prefs.GetString(DeviceIdKey);
         }
     }

@@ -32,8 +32,10 @@ sealed class RecordsFeature : PublisherFeature
         foreach (var (name, value) in request.Fields.Where(field => field.Key != "cookie")) fields[name] = value;
         var file = new FileInfo(Path.Combine(World.Options.DataFolder, "analytics", "publisher.jsonl"));
         string path = file.FullName;
-        file.Directory!.Create();
-        if (file is { Exists: true, Length: > LargestFile }) File.Move(path, path + ".old", overwrite: true);
-        File.AppendAllLines(path, [WebReply.Json(new JsonObject { ["event"] = request.Path[1..], ["values"] = fields }).Body]);
+        World.TryWrite(path, () =>
+        {
+            if (file is { Exists: true, Length: > LargestFile }) File.Move(path, path + ".old", overwrite: true);
+            File.AppendAllLines(path, [WebReply.Json(new JsonObject { ["event"] = request.Path[1..], ["values"] = fields }).Body]);
+        });
     }
 }

@@ -45,9 +45,12 @@ static class SealedPrefs
         byte[] key = RandomNumberGenerator.GetBytes(KeySize);
         var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
         if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        File.Delete(path);
-        using var file = new FileStream(path, options);
-        file.Write(key);
-        return key;
+        bool kept = Disk.TryWrite(path, () =>
+        {
+            File.Delete(path);
+            using var file = new FileStream(path, options);
+            file.Write(key);
+        });
+        return kept ? key : keyWithoutFolder;
     }
 }

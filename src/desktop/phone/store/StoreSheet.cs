@@ -13,12 +13,16 @@ sealed class StoreSheet : Component, IBackHandler
     public required Button Buy, Leave, Decline;
     public required Node Choices, Paid;
 
-    public void Offer(StoreProduct product, Func<StoreProduct> charge, IStoreListener listener)
+    public void Offer(StoreProduct product, Func<StoreProduct?> charge, IStoreListener listener)
     {
         (Product.Value, Description.Value, Price.Value) = (LocalLanguage.L(product.Title), LocalLanguage.L(product.Description), product.PriceText);
         Picture.Sprite = Sprite.Load(ShopDiamondSD.inst.records.Any(pack => pack.pid == product.Id) ? "icons/diamond" : "icons/gift");
         (Choices.Active, Paid.Active) = (true, false);
-        Buy.SetAction(() => Thank(charge(), listener));
+        Buy.SetAction(() =>
+        {
+            if (charge() is { } purchase) Thank(purchase, listener);
+            else Refuse(PurchaseFailureReason.PaymentDeclined);
+        });
         Leave.SetAction(() => Refuse(PurchaseFailureReason.UserCancelled));
         Decline.SetAction(() => Refuse(PurchaseFailureReason.PaymentDeclined));
         Show();

@@ -59,13 +59,16 @@ sealed class TestStore : IStore, IStoreController
     static StoreProduct? Unconsumed(StoreProduct product) =>
         File.Exists(FileOf(product)) ? product with { Receipt = File.ReadAllText(FileOf(product)) } : null;
 
-    static StoreProduct Charge(StoreProduct product, string developerPayload)
+    /// <summary>Null when the purchase cannot be kept: nobody is charged for what could get lost.</summary>
+    static StoreProduct? Charge(StoreProduct product, string developerPayload)
     {
         string file = FileOf(product), receipt = Receipt(product, developerPayload);
-        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        File.WriteAllText(file + ".new", receipt);
-        File.Move(file + ".new", file, overwrite: true);
-        return product with { Receipt = receipt };
+        bool kept = Disk.TryWrite(file, () =>
+        {
+            File.WriteAllText(file + ".new", receipt);
+            File.Move(file + ".new", file, overwrite: true);
+        });
+        return kept ? product with { Receipt = receipt } : null;
     }
 
     /// <summary>Each inner object travels as a JSON string, the way a phone's store wraps it.</summary>

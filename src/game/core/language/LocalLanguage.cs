@@ -26,6 +26,7 @@ public static class LocalLanguage
     /// <summary>Takes up the stored language. Without one, the title screen speaks the system's until the first login settles it.</summary>
     public static void Restore()
     {
+        if (Prefs.GetInt(Key, absent: -1) is < 0 or >= Count) Prefs.Delete(Key);
         mLocalLanguageType = Prefs.GetInt(Key, SystemType ?? Chinese);
         if (Prefs.Has(Key)) channel.inst.Locallanguage = mLocalLanguageType + 1;
     }

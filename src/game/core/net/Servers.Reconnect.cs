@@ -50,10 +50,17 @@ public sealed partial class Servers
     static IEnumerator LogInAgain(NetSession ns, bool thenWait)
     {
         if (!UILogin.inst) yield break;
-        if (!InBattleScene) GameMain.inst.CleanData();
+        if (!InBattleScene && !Loading.inst.Shown) ResetLobby();
         int logins = UILogin.inst.LoginOnce;
         UILogin.inst.LoginRequest();
         if (thenWait) yield return Wait.Until(() => UILogin.inst.LoginOnce != logins || ns.IfNetError());
+    }
+
+    /// <summary>The reset closes a battle's result, so the field behind it has to go as well.</summary>
+    static void ResetLobby()
+    {
+        if (UIatking.inst.Shown) Settlement.ReturnToLobby();
+        GameMain.inst.CleanData();
     }
 
     /// <summary>Takes down the overlay of the retries, once no session needs it any more.</summary>

@@ -1,6 +1,7 @@
 namespace Hedgehold.Game;
 
 // Moving into a battle, new or restored. The battle session is held while the map loads, so that the field sees every push in order.
+// A page that fails over the reply, say at a hero it does not know, must not keep the player from the field or leave the session held.
 public sealed partial class GameMain
 {
     /// <summary>The mode that the matchmaking dialog or the replayer last asked for.</summary>
@@ -10,10 +11,13 @@ public sealed partial class GameMain
     public IEnumerator OnEnterBattleSuccessfull(NetSession? from, Protocal.battle_enter_req.res res)
     {
         uint mode = EntryMode;
-        UIjiesuanxietong.inst.SetData(res);
-        UIjiesuandashi.inst.SetData(res);
-        UIjiesuan.inst.SetData(res);
-        UIatking.inst.SetEnemySlotData(res);
+        Log.Guard(() =>
+        {
+            UIjiesuanxietong.inst.SetData(res);
+            UIjiesuandashi.inst.SetData(res);
+            UIjiesuan.inst.SetData(res);
+            UIatking.inst.SetEnemySlotData(res);
+        });
         UIatking.inst.SummonCost = res.rand_hero_spneed;
         ShowHud(mode);
         if (MapOf(mode, Math.Max(res.pvpexp, res.o_pvpexp)) is { } map)
@@ -95,15 +99,18 @@ public sealed partial class GameMain
         if (scenesManager.inst) yield return Scenes.Load("empty");
 
         GameDatas.BattleIsPVP = res.type == BattleMode.Versus;
-        UIjiesuanxietong.inst.SetData(res);
-        UIjiesuan.inst.SetData(res);
-        UIjiesuandashi.inst.SetData(res);
-        UIatking.inst.SetEnemySlotData(res);
+        Log.Guard(() =>
+        {
+            UIjiesuanxietong.inst.SetData(res);
+            UIjiesuan.inst.SetData(res);
+            UIjiesuandashi.inst.SetData(res);
+            UIatking.inst.SetEnemySlotData(res);
+        });
         ShowHud(res.type);
         yield return LoadMap(map, coopLook: res.type is BattleMode.Coop or BattleMode.MasterArena);
-        BossDesc.inst.RestoreReq(res);
-        UIatking.inst.RestoreReq(res);
-        scenesManager.inst!.Init(res);
+        Log.Guard(() => BossDesc.inst.RestoreReq(res));
+        Log.Guard(() => UIatking.inst.RestoreReq(res));
+        Log.Guard(() => scenesManager.inst!.Init(res));
         HideWaysIn();
     }
 

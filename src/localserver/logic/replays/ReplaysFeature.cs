@@ -97,8 +97,7 @@ public sealed class ReplaysFeature : Feature
     void Shelve(Listing listing, byte[] file)
     {
         string path = PathOf(listing.Pid, listing.Number);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllBytes(path, file);
+        if (!World.TryWrite(path, () => File.WriteAllBytes(path, file))) return;
         Listings.Insert(0, listing);
         World.Part<ReplayShelf>().Version++;
 
