@@ -28,6 +28,7 @@ public sealed class Commands(IDriverHost host)
             case "pause": host.Suspend((float)Seconds(argument)); Frames(1); break;
             case "skip": host.SkipCalendar(Seconds(argument)); Frames(1); break;
             case "cut": host.CutConnections(); Frames(2); break;
+            case "fumble": return Fumble(argument.Split(' '));
             case "stats": return host.Stats.Report();
             case "quit": App.Quit(); break;
             default: throw new DriverException($"unknown command '{words[0]}'");
@@ -86,6 +87,11 @@ public sealed class Commands(IDriverHost host)
 
     static bool IsOpening(Node? node) => node != null && (node.TryGet<ClipPlayer>() is { Settling: true } && node.InParents<Canvas>() || IsOpening(node.Parent));
 
+    /// <summary>"SEED TAPS [NODE ...]": random taps on anything but the nodes with those names.</summary>
+    string[] Fumble(string[] words) => words is [var first, var second, .. var spared] && int.TryParse(first, out int seed) && int.TryParse(second, out int taps)
+        ? new Fumbler(host, seed, spared).Run(taps)
+        : throw new DriverException("fumble takes a seed and a number of taps");
+
     void Type(string text)
     {
         var input = TextInput.Focused ?? throw new DriverException("no input has the focus");
@@ -110,11 +116,15 @@ public sealed class Commands(IDriverHost host)
         catch (DriverException) { return false; }
     }
 
+    /// <summary>A frame that stalls counts only for as long as it moves the game on, so that a busy machine cuts no wait short.</summary>
     bool RunUntil(Func<bool> done, double seconds)
     {
-        for (double end = Clock.RealSeconds + seconds; !done(); host.Frame())
+        for (double end = Clock.RealSeconds + seconds; !done();)
         {
             if (Clock.RealSeconds >= end || App.QuitRequested) return false;
+            double before = Clock.RealSeconds;
+            host.Frame();
+            if (Clock.RealSeconds - before - Clock.RealDelta is > 0.001 and var stall) end += stall;
         }
         return true;
     }

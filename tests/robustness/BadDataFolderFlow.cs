@@ -1,0 +1,83 @@
+using System.Text.Json;
+using Hedgehold.Driver;
+
+namespace Hedgehold.Tests;
+
+public sealed class BadDataFolderFlow
+{
+    static readonly string[] wrongValues = ["", "-1", "0", "3", "77", "2147483647", "-2147483648", "1e40", "true", "null", "{", "{}", "[1]", "{\"a\":null}", "../x"];
+
+    /// <summary>Read only when they are there, so that a short game does not write them.</summary>
+    static readonly string[] rareKeys =
+        ["verdal_set_music", "verdal_set_sound", "phone.blockedPermission", "KorvelAndroidIAPOrderTrace", "KX_LANGUAGE", "KX_LANGUAGE_VER", "KX_LANGUAGE_MAP"];
+
+    [Theory, MemberData(nameof(Noise.Seeds), MemberType = typeof(Noise))]
+    public void PreferencesThatHoldWrongValuesOrAreCutShort(int seed)
+    {
+        var noise = new Noise(seed);
+        using var game = new GameRun("--channel publisher").EnterLobby().StartVersus().LeaveBattle().CloseResult();
+        var (file, pid) = (Path.Combine(game.DataFolder, "preferences.json"), game.Text("UILogin.loginRes.pid"));
+        // The first time the player stays who they were, so that what is stored under their id is read.
+        foreach (string[] kept in (string[][])[["cur_player_pid", "KXLoginCookie", "KXLoginCookieClean"], []])
+        {
+            game.Restart(meanwhile: () =>
+            {
+                var values = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(file))!;
+                foreach (string key in values.Keys.Union(rareKeys).Except(kept).Order().ToList()) values[key] = noise.OneOf(wrongValues);
+                File.WriteAllText(file, JsonSerializer.Serialize(values));
+            });
+            game.EnterLobby($"Fern{kept.Length}");
+            if (kept.Length > 0) Assert.Equal(pid, game.Text("UILogin.loginRes.pid"));
+            foreach (string page in (string[])["Combatlog", "SetPage"]) game.Send($"call {page}.Show");
+        }
+
+        game.Restart(meanwhile: () => File.WriteAllBytes(file, File.ReadAllBytes(file)[..(seed * 37 % 500)]));
+        game.EnterLobby("Moss");
+    }
+
+    [Fact]
+    public void AFolderThatTakesNoFilesCostsNeitherABattleNorMoney()
+    {
+        using var game = new GameRun("--channel publisher", "game.dataVersion: 2");
+        game.Until("WebSheet");
+        game.Restart(meanwhile: () =>
+        {
+            foreach (string folder in (string[])["b_review", "replays", "analytics", "test-store", "inbox", "outbox"]) Block(folder, withFile: true);
+            foreach (string file in (string[])["preferences.json.new", "login.key", "driven-clock.txt"]) Block(file, withFile: false);
+        });
+        game.EnterLobby().StartVersus().PlayToTheEnd().CloseResult();
+        Assert.True(game.Int("Playerdata.Exp") > 0);
+
+        int diamonds = game.Int("Playerdata.Keys");
+        game.Tap("UIselectbtns.UIshopToggle");
+        game.Wait(0.6);
+        game.Tap("UIshopmainpage.mDiamond_slots[1]");
+        game.Tap("BuyAlert.btn_Buy");
+        game.PayInStore();
+        Assert.Equal((diamonds, false), (game.Int("Playerdata.Keys"), game.Is("StoreSheet")));
+        game.AssertNoSecretIsLogged();
+
+        void Block(string name, bool withFile)
+        {
+            string path = Path.Combine(game.DataFolder, name);
+            if (Directory.Exists(path)) Directory.Delete(path, recursive: true);
+            File.Delete(path);
+            if (withFile) File.WriteAllText(path, "");
+            else Directory.CreateDirectory(path);
+        }
+    }
+
+    [Theory]
+    [InlineData("server.db")]
+    [InlineData("publisher.key")]
+    public void AServerThatCannotKeepItsFilesSaysSoAndDoesNotStart(string blocked)
+    {
+        var folder = Directory.CreateTempSubdirectory("hedgehold-blocked-");
+        folder.CreateSubdirectory(blocked);
+        using var game = new GameProcess(["--headless", "--drive", "--data", folder.FullName]);
+        int exitCode = game.Finish();
+        folder.Delete(recursive: true);
+        Assert.Equal(1, exitCode);
+        Assert.Contains(game.Log, line => line.Contains("--data"));
+    }
+}
