@@ -93,6 +93,39 @@ public sealed class ArenaFlow
     }
 
     [Fact]
+    public void BattlesOfBothArenasAreRestoredAfterACutAndSettledInTheirOwnMode()
+    {
+        using var game = new GameRun().EnterLobby();
+        game.Tap("UIfightmainpage.dashiBtn");
+        game.Tap($"{Master}.start");
+        game.Until("scenesManager", 20);
+        game.Summon(4);
+        game.Wait(20);
+        game.CutAndRestore().Wait(2);
+        Assert.Matches("^02:[0-3]", game.Text("UIatking.dashiTime"));
+        game.WaitFor(() => game.Int("BattleProbe.Theirs.Score") == game.Int("UIatking.dashidfjf"), 2);
+        game.PlayToTheEnd().Tap("UIjiesuandashi.btnFirst");
+
+        OpenRandomArena(game);
+        DraftAttackers(game);
+        game.Tap($"{Run}.btn_Start");
+        game.Until("scenesManager", 20);
+        game.Summon(2);
+        Assert.Equal("0", game.CutAndRestore().LeaveBattle().Text("UIVictory.mExp"));
+        game.Tap("UIjiesuan.btnFirst");
+        game.Until($"{Run}.btn_LookLG");
+
+        // This one ends while the player is away.
+        game.Tap($"{Run}.btn_LookLG");
+        game.Tap($"{Run}.btn_Start");
+        game.Until("scenesManager", 20);
+        game.Pause(300);
+        game.Until("UIfightmainpage");
+        OpenRandomArena(game.CloseSignIn());
+        game.Until($"{Run}.btn_LookLG");
+    }
+
+    [Fact]
     public void AdvertisementsRefreshAndRetryAndTheVipCardAddsEntries()
     {
         using var game = new GameRun("--channel publisher", "game.dataVersion: 1").EnterLobby();

@@ -47,6 +47,16 @@ public static class BattleSteps
         }
     }
 
+    /// <summary>Cuts the connections, and waits until the battle is back as the server has it.</summary>
+    public static GameRun CutAndRestore(this GameRun game)
+    {
+        game.Send("cut");
+        game.Until("Loading");
+        game.Until("scenesManager");
+        game.AssertAgreesWithServer();
+        return game;
+    }
+
     /// <summary>Gives a versus battle up, through the exit button and its question.</summary>
     public static GameRun LeaveBattle(this GameRun game)
     {

@@ -67,6 +67,25 @@ public sealed class GuideFlow
     }
 
     [Fact]
+    public void TheGuidedBattleGoesOnAfterEachLostConnection()
+    {
+        using var game = Newcomer();
+        EnterGuidedBattle(game);
+        for (int summon = 1; summon <= 4; summon++)
+        {
+            game.Wait(0.6);
+            game.Tap("XSYD.mBtn_third_step");
+            game.Wait(0.3);
+            Assert.Equal(summon, game.CutAndRestore().Int("BattleProbe.Mine.Summons"));
+        }
+        game.Until("XSYD.mergeHint", 25);
+        game.CutAndRestore().Wait(3);
+        game.Drag("XSYD.mergeFrom", "XSYD.mergeTo");
+        game.Until("XSYD.mergePraise");
+        AssertGoneForGood(game.LeaveBattle().CloseResult());
+    }
+
+    [Fact]
     public void TheLessonsSwapAndLevelAHeroAndEndAtTheSeedChest()
     {
         using var game = Newcomer();

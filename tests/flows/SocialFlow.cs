@@ -70,7 +70,7 @@ public sealed class SocialFlow
         ann.WaitFor(() => ann.Text("gh_data.mDesc") == "Duel at noon");
 
         Invite(bob, "gh_conversation.mCreateRoom", "btn_Duizhan");
-        bob.Tap("gh_conversation.mTopObj");
+        foreach (string target in new[] { "UIselectbtns.btnMenu", "Menupage.mail_btn", "Mail.all_mails[0]" }) bob.Tap(target);
         ann.Back();
         ann.Tap("gh_conversation.mAllMessages[0].btn_join");
         foreach (var game in new[] { ann, bob }) game.Until("scenesManager", 30);

@@ -22,7 +22,9 @@ public abstract class DuelDetail : Component
     public virtual void SetData(Protocal.battle_result_nt result)
     {
         if (result.fail is not (Settlement.Won or Settlement.Lost)) return;
-        mExp.Value = result.fail == Settlement.Won ? $"{result.sd.cur_exp}(+{ExpWon(result)})" : $"{result.sd.cur_exp}(-{result.fail_exp})";
+        var (sign, change) = result.fail == Settlement.Won ? ('+', ExpWon(result)) : ('-', result.fail_exp);
+        bool atStake = change != 0 || result.sd.type == BattleMode.Versus;
+        mExp.Value = atStake ? $"{result.sd.cur_exp}({sign}{change})" : $"{result.sd.cur_exp}";
         mJingdu.Value = Standing(result.sd);
     }
 

@@ -116,6 +116,7 @@ public sealed partial class GameMain
 
     void ShowHud(uint mode)
     {
+        CloseDialogs();
         ClosePage();
         TipsAlert.inst.Close();
         UIatking.inst.Show();

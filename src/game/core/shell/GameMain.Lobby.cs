@@ -55,6 +55,17 @@ public sealed partial class GameMain
         UIselectbtns.inst.UIfightToggle.IsOn = true;
     }
 
+    /// <summary>Whoever has posted an invitation in the guild chat may be on any page when it is taken up.</summary>
+    void CloseDialogs()
+    {
+        RecRewards.inst.Dismiss();
+        foreach (var page in Node.InTree<Page>().Where(page => page.Shown).ToArray())
+        {
+            bool aboveBattles = page is TipsAlert or Notice or showNotice or OpenAppstoreTip or UIChangeName;
+            if (!aboveBattles) page.Hide();
+        }
+    }
+
     static void ShowLobby()
     {
         BgItemMove.inst.Show();
