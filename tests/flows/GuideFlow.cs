@@ -67,7 +67,7 @@ public sealed class GuideFlow
     }
 
     [Fact]
-    public void TheGuidedBattleGoesOnAfterEachLostConnection()
+    public void TheGuidedBattleGoesOnAfterLostConnectionsAndAPause()
     {
         using var game = Newcomer();
         EnterGuidedBattle(game);
@@ -79,9 +79,13 @@ public sealed class GuideFlow
             Assert.Equal(summon, game.CutAndRestore().Int("BattleProbe.Mine.Summons"));
         }
         game.Until("XSYD.mergeHint", 25);
-        game.CutAndRestore().Wait(3);
+        game.Pause(4);
+        game.Wait(5);
         game.Drag("XSYD.mergeFrom", "XSYD.mergeTo");
         game.Until("XSYD.mergePraise");
+
+        // By now the server counts the guide as finished, so the next login ends it.
+        Assert.False(game.CutAndRestore().Try("until XSYD.overlay 1"));
         AssertGoneForGood(game.LeaveBattle().CloseResult());
     }
 
