@@ -29,8 +29,11 @@ public sealed class ArenaFlow
         game.Until("scenesManager", 20);
         if (win) game.PlayToTheEnd();
         else game.LeaveBattle();
+        bool won = game.Is("UIjiesuan.mMineWinIcon");
+        Assert.False(game.Is("UIjiesuan.btn_ad"));
         game.Tap("UIjiesuan.btnFirst");
         game.Wait(0.5);
+        Assert.Equal((won, !won), (game.Is($"{Run}.btn_Start"), game.Is($"{Run}.btn_LookLG")));
     }
 
     static void TapAndCollect(GameRun game, string target)
