@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Hedgehold.Driver;
 
 /// <summary>
@@ -8,6 +10,7 @@ namespace Hedgehold.Driver;
 public static class Tour
 {
     static readonly string scripts = Path.Combine(Content.Root, "..", "tools", "tour");
+    static readonly ConcurrentDictionary<string, bool> listed = [];
 
     public static bool Run(string folder, string language, IReadOnlyCollection<string> only)
     {
@@ -45,6 +48,15 @@ public static class Tour
         return faults.Count == 0;
     }
 
+    /// <summary>A text that stays on screen is listed for the first shot that shows it.</summary>
+    static void ListMisfits(GameProcess game, string shot, string language)
+    {
+        foreach (var misfit in game.Send($"misfits {language}").EnumerateArray())
+        {
+            if (listed.TryAdd($"{misfit}", true)) Console.Error.WriteLine($"{shot}: {misfit}");
+        }
+    }
+
     static void Step(GameProcess game, (string Word, string Tail) line, string folder, string language)
     {
         switch (line.Word)
@@ -53,7 +65,7 @@ public static class Tour
             case "shot":
                 game.Send("wait 0.4");
                 game.Send($"shot {Path.Combine(folder, line.Tail)}.png");
-                foreach (var misfit in game.Send($"misfits {language}").EnumerateArray()) Console.Error.WriteLine($"{line.Tail}: {misfit}");
+                ListMisfits(game, line.Tail, language);
                 break;
             case "try":
                 try { Step(game, Split(line.Tail), folder, language); }
