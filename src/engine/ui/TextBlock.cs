@@ -91,10 +91,12 @@ sealed class TextBlock
 
     static bool MayBreak(int before, int after) =>
         after != ' ' && !NeverFirst.Contains((char)after) && !NeverLast.Contains((char)before)
-        && (before is ' ' or '-' || IsUnspaced(before) || IsUnspaced(after));
+        && !(IsKatakana(before) && IsKatakana(after)) && (before is ' ' or '-' || IsUnspaced(before) || IsUnspaced(after));
 
-    /// <summary>Chinese and Japanese break anywhere; Korean, like Latin, breaks at spaces.</summary>
+    /// <summary>Chinese and Japanese break anywhere but inside a katakana word; Korean, like Latin, breaks at spaces.</summary>
     static bool IsUnspaced(int character) => character is >= 0x2E80 and < 0xAC00 or >= 0xF900 and <= 0xFFEF;
+
+    static bool IsKatakana(int character) => character is >= 'ァ' and <= 'ヺ' or 'ー';
 
     int ReadTag(ReadOnlySpan<char> text)
     {
