@@ -27,6 +27,7 @@ public sealed class FrameStats
             ["updateMs"] = Percentile(updateMs, 50),
             ["frameMs"] = Percentile(frameMs, 50),
             ["frameMsP99"] = Percentile(frameMs, 99),
+            ["frameMsMax"] = Percentile(frameMs, 100),
             ["bytesPerFrame"] = Math.Round((double)bytes / Math.Max(frames, 1), 1),
             ["errors"] = Log.ErrorCount - reportedErrors,
         };

@@ -26,7 +26,7 @@ public sealed class GameProcess : IDisposable
             StandardOutputEncoding = Encoding.UTF8,
             StandardErrorEncoding = Encoding.UTF8,
         };
-        if (display != null) (start.Environment["DISPLAY"], start.Environment["SDL_VIDEO_DRIVER"], start.Environment["SDL_AUDIO_DRIVER"]) = (display, "x11", "dummy");
+        if (display != null) VirtualDisplay.Use(start, display);
         process = Process.Start(start)!;
         process.ErrorDataReceived += (_, line) => log.Enqueue(line.Data ?? "");
         process.BeginErrorReadLine();

@@ -5,7 +5,7 @@ namespace Hedgehold.Driver;
 /// <summary>
 /// Plays the scripts of tools/tour, each from a fresh data folder, and saves their screenshots. A script holds driver commands and:
 /// "shot NAME"; "set KEY VALUE" and "channel C" for the game's start; "include NAME" for a file of tools/tour/steps;
-/// "try COMMAND" for a command that may fail; "repeat N COMMAND; COMMAND". Each shot also lists its <see cref="Misfits"/>.
+/// "try COMMAND" for a command that may fail; "repeat N COMMAND; COMMAND".
 /// </summary>
 public static class Tour
 {
@@ -20,7 +20,12 @@ public static class Tour
         return chosen.Order().AsParallel().WithDegreeOfParallelism(3).Count(file => !Play(file, Path.GetFullPath(folder), language, display?.Name)) == 0;
     }
 
-    static IEnumerable<(string Word, string Tail)> Read(string file) => File.ReadLines(file).Where(line => line.Trim() is not ("" or ['#', ..]))
+    /// <summary>Plays lines of a script, without its screenshots.</summary>
+    public static void Follow(IEnumerable<string> lines, Action<string> send) => Read(lines).ToList().ForEach(line => Step(line, send, shoot: _ => { }));
+
+    static IEnumerable<(string Word, string Tail)> Read(string file) => Read(File.ReadLines(file));
+
+    static IEnumerable<(string Word, string Tail)> Read(IEnumerable<string> lines) => lines.Where(line => line.Trim() is not ("" or ['#', ..]))
         .Select(Split).SelectMany(line => line.Word == "include" ? Read(Path.Combine(scripts, "steps", $"{line.Tail}.txt")) : [line]);
 
     static (string Word, string Tail) Split(string line) => line.Trim().Split(' ', 2) is var words ? (words[0], words.ElementAtOrDefault(1) ?? "") : default;
@@ -34,11 +39,20 @@ public static class Tour
         var faults = new List<string>();
         using (var game = new GameProcess(["--drive", "--stepped", "--data", data, "--language", language, "--channel", channel], display))
         {
-            try { lines.ForEach(line => Step(game, line, folder, language)); }
+            void Send(string command) => game.Send(command);
+
+            void Shoot(string name)
+            {
+                Send("wait 0.4");
+                Send($"shot {Path.Combine(folder, name)}.png");
+                ListMisfits(game, name, language);
+            }
+
+            try { lines.ForEach(line => Step(line, Send, Shoot)); }
             catch (DriverException failure)
             {
                 faults.Add(failure.Message);
-                if (!game.HasExited) Step(game, ("try", $"shot failed-{Path.GetFileNameWithoutExtension(file)}"), folder, language);
+                if (!game.HasExited) Step(("try", $"shot failed-{Path.GetFileNameWithoutExtension(file)}"), Send, Shoot);
             }
             game.Finish();
             faults.AddRange(game.Errors.Distinct());
@@ -57,25 +71,21 @@ public static class Tour
         }
     }
 
-    static void Step(GameProcess game, (string Word, string Tail) line, string folder, string language)
+    static void Step((string Word, string Tail) line, Action<string> send, Action<string> shoot)
     {
         switch (line.Word)
         {
             case "set" or "channel": break;
-            case "shot":
-                game.Send("wait 0.4");
-                game.Send($"shot {Path.Combine(folder, line.Tail)}.png");
-                ListMisfits(game, line.Tail, language);
-                break;
+            case "shot": shoot(line.Tail); break;
             case "try":
-                try { Step(game, Split(line.Tail), folder, language); }
+                try { Step(Split(line.Tail), send, shoot); }
                 catch (DriverException) { }
                 break;
             case "repeat":
                 var (times, body) = Split(line.Tail);
-                foreach (string command in Enumerable.Repeat(body, int.Parse(times)).SelectMany(all => all.Split(';'))) Step(game, Split(command), folder, language);
+                foreach (string command in Enumerable.Repeat(body, int.Parse(times)).SelectMany(all => all.Split(';'))) Step(Split(command), send, shoot);
                 break;
-            default: game.Send($"{line.Word} {line.Tail}"); break;
+            default: send($"{line.Word} {line.Tail}"); break;
         }
     }
 }

@@ -20,6 +20,10 @@ public sealed class VirtualDisplay : IDisposable
 
     public string Name { get; }
 
+    /// <summary>Has a game open its window on a display, and play its sound to no device.</summary>
+    public static void Use(ProcessStartInfo game, string display) =>
+        (game.Environment["DISPLAY"], game.Environment["SDL_VIDEO_DRIVER"], game.Environment["SDL_AUDIO_DRIVER"]) = (display, "x11", "dummy");
+
     public void Dispose()
     {
         server.Kill();
