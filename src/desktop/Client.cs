@@ -10,28 +10,39 @@ static class Client
     /// <param name="script">Runs the frames in place of the player or the driver.</param>
     public static void Run(Options options, Action<FrameLoop>? script = null)
     {
+        if (!options.Headless) NativeHeap.KeepFreedMemory();
         Content.Preload("templates", "tables", "text");
+        if (!options.Headless) Sprite.Preload("title/background", "title/logo");
         Machine.OpenDataFolder(options.DataFolder);
         Machine.Describe(options);
         Prefs.Open(Path.Combine(options.DataFolder, "preferences.json"));
         Templates.Register(typeof(Client).Assembly);
         Templates.Register(typeof(Game.Page).Assembly);
         DesktopPhone.Install();
+        Templates.Preload("scenes/lanuch");
         if (options.Stepped) Dice.Seed(SteppedSeed);
         if (!options.Headless) Model.Preload();
 
         using var calendar = new GameCalendar(options);
-        using var window = options.Headless ? null : Window.Open();
+        var loop = new FrameLoop(calendar, options.Stepped);
+        var startingServer = Task.Factory.StartNew(() => StartServer(options, loop), TaskCreationOptions.LongRunning);
+        using var window = loop.Window = options.Headless ? null : Window.Open();
         if (window != null) Screenshot.Grab = window.Capture;
         using var sound = options.Headless ? null : SoundDevice.TryOpen();
-        var loop = new FrameLoop(window, calendar, options.Stepped);
-        using var server = loop.EmbeddedServer = options.Server == null ? LocalHost.Embed(options, loop, SteppedSeed) : null;
-        if (server != null && options.Channel != "dev") LocalHost.EmbedPublisher(server);
+        using var server = loop.EmbeddedServer = startingServer.GetAwaiter().GetResult();
         Game.Boot.Start(options.Channel, options.Account, options.Server ?? (LocalServer.Server.Host, server!.Port));
 
         if (script != null) script(loop);
         else if (options.Drive) DriverSession.Serve(loop, framesBetweenCommands: !options.Stepped);
         else while (!App.QuitRequested) loop.Frame();
         Stage.Shutdown();
+    }
+
+    static LocalServer.Server? StartServer(Options options, FrameLoop loop)
+    {
+        if (options.Server != null) return null;
+        var server = LocalHost.Embed(options, loop, SteppedSeed);
+        if (options.Channel != "dev") LocalHost.EmbedPublisher(server);
+        return server;
     }
 }

@@ -4,7 +4,7 @@ using Hedgehold.Driver;
 namespace Hedgehold.Desktop;
 
 /// <summary>One frame after another: in real time at the game's frame rate, or stepped as fast as they will go.</summary>
-sealed class FrameLoop(Window? window, GameCalendar calendar, bool stepped) : IDriverHost
+sealed class FrameLoop(GameCalendar calendar, bool stepped) : IDriverHost
 {
     static readonly TimeSpan BackgroundPatience = TimeSpan.FromSeconds(20), ShortestSleep = TimeSpan.FromSeconds(2);
 
@@ -13,6 +13,8 @@ sealed class FrameLoop(Window? window, GameCalendar calendar, bool stepped) : ID
 
     /// <summary>Where a server that shares the stepped clock takes its turn.</summary>
     public event Action? BeforeFrame;
+
+    public Window? Window { get; set; }
 
     public LocalServer.Server? EmbeddedServer { get; set; }
 
@@ -25,15 +27,15 @@ sealed class FrameLoop(Window? window, GameCalendar calendar, bool stepped) : ID
         BeforeFrame?.Invoke();
 
         long allocated = GC.GetAllocatedBytesForCurrentThread(), start = Stopwatch.GetTimestamp();
-        window?.PumpEvents();
+        Window?.PumpEvents();
         Stage.Step(seconds);
         var update = Stopwatch.GetElapsedTime(start);
         // A stepped window draws only for screenshots and while it is being measured.
-        if (!stepped || Stats.Watched) window?.Draw();
+        if (!stepped || Stats.Watched) Window?.Draw();
         Stats.Add(update, Stopwatch.GetElapsedTime(start), GC.GetAllocatedBytesForCurrentThread() - allocated);
     }
 
-    public void Shot(string file) => (window ?? throw new DriverException("there is no window to shoot with --headless")).SavePng(file);
+    public void Shot(string file) => (Window ?? throw new DriverException("there is no window to shoot with --headless")).SavePng(file);
 
     public void Suspend(float seconds)
     {

@@ -1,6 +1,6 @@
 namespace Hedgehold.Desktop;
 
-enum Mode { Play, Serve, Bench, Tour, Help }
+enum Mode { Play, Serve, Tour, Help }
 
 /// <summary>Something the player can put right, said in one line.</summary>
 sealed class StartFailure(string message) : Exception(message);
@@ -20,7 +20,7 @@ sealed class Options
                  --drive                  take driver commands on standard input
                  --stepped                with --drive and a window: run on the stepped clock, as --headless does
                ./play serve [--data DIR] [--port N]          the local server alone, on loopback
-               ./play bench                                  the benchmarks, as a table
+               ./play bench [NAME...]                        the benchmarks, as a table
                ./play tour DIR [--language L] [SCRIPT...]    a screenshot of every screen
         """;
 
@@ -47,22 +47,21 @@ sealed class Options
     public bool Drive { get; private set; }
 
     /// <summary>Client and embedded server share a clock that moves only while a driver command runs.</summary>
-    public bool Stepped => Mode == Mode.Bench || Drive && (Headless || stepped) && Server == null;
+    public bool Stepped => Drive && (Headless || stepped) && Server == null;
 
-    /// <summary>The tour's folder and then its scripts, or the benchmarks' names.</summary>
+    /// <summary>The tour's folder and then its scripts.</summary>
     public List<string> Words { get; } = [];
 
     public static Options Parse(string[] arguments)
     {
         var rest = new Queue<string>(arguments);
-        var options = new Options { Mode = arguments.FirstOrDefault() switch { "serve" => Mode.Serve, "bench" => Mode.Bench, "tour" => Mode.Tour, _ => Mode.Play } };
+        var options = new Options { Mode = arguments.FirstOrDefault() switch { "serve" => Mode.Serve, "tour" => Mode.Tour, _ => Mode.Play } };
         if (options.Mode != Mode.Play) rest.Dequeue();
         while (rest.TryDequeue(out string? option)) options.Take(option, () => rest.TryDequeue(out string? value) ? value : throw new UsageFailure($"{option} needs a value"));
 
         if (options.Mode == Mode.Tour && options.Words.Count == 0) throw new UsageFailure("tour needs a folder");
         if (options.Account != null && options.Channel == "publisher") throw new UsageFailure("--account is for the dev channel");
         if (options.Account != null || options.Server != null) options.Channel ??= "dev";
-        if (options.Mode == Mode.Bench) (options.DataFolder, options.Channel) = (Directory.CreateTempSubdirectory("hedgehold-bench-").FullName, "dev");
         return options;
     }
 
@@ -80,7 +79,7 @@ sealed class Options
             case "--drive": Drive = true; break;
             case "--stepped": stepped = true; break;
             case "--help" or "-h": Mode = Mode.Help; break;
-            case [not '-', ..] when Mode is Mode.Tour or Mode.Bench: Words.Add(option); break;
+            case [not '-', ..] when Mode is Mode.Tour: Words.Add(option); break;
             default: throw new UsageFailure($"unknown option '{option}'");
         }
     }

@@ -11,7 +11,6 @@ try
         case Mode.Help: Console.WriteLine(Options.Usage); break;
         case Mode.Tour: return Tour.Run(options.Words[0], options.Language ?? "en", options.Words[1..]) ? 0 : 1;
         case Mode.Serve: LocalHost.Serve(options); break;
-        case Mode.Bench: Bench.Run(options); break;
         default: Client.Run(options); break;
     }
     return 0;

@@ -21,13 +21,6 @@ sealed unsafe class Window : IDisposable
         input = new WindowInput(handle);
     }
 
-    /// <summary>Makes the next window open on that X display.</summary>
-    public static void UseDisplay(string name)
-    {
-        SDL_setenv_unsafe("DISPLAY", name, 1);
-        SDL_SetHint("SDL_VIDEO_DRIVER", "x11");
-    }
-
     public static Window Open()
     {
         SDL_SetAppMetadata("Hedgehold", "1", "hedgehold");
@@ -35,7 +28,6 @@ sealed unsafe class Window : IDisposable
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy")
             throw new StartFailure("No display was found: Hedgehold needs a desktop, or --headless");
 
-        NativeHeap.KeepFreedMemory();
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
@@ -57,7 +49,7 @@ sealed unsafe class Window : IDisposable
 
     public void Draw()
     {
-        Render();
+        Render(complete: false);
         SDL_GL_SwapWindow(handle);
     }
 
@@ -71,7 +63,7 @@ sealed unsafe class Window : IDisposable
     /// <summary>The window as it looks now.</summary>
     public SKBitmap Capture()
     {
-        var picture = renderer.ReadPixels(Render());
+        var picture = renderer.ReadPixels(Render(complete: true));
         SDL_GL_SwapWindow(handle);
         return picture;
     }
@@ -87,13 +79,13 @@ sealed unsafe class Window : IDisposable
         return Math.Min(Math.Min(FirstHeight, screen.h * 15 / 16), screen.w * 16 / 9) / 16 * 16;
     }
 
-    Viewport Render()
+    Viewport Render(bool complete)
     {
         int width, height;
         SDL_GetWindowSizeInPixels(handle, &width, &height);
         var view = Viewport.Within(width, height);
         App.ScreenSize = new Vector2(view.Width, view.Height);
-        renderer.Draw(view);
+        renderer.Draw(view, complete);
         return view;
     }
 }

@@ -69,13 +69,15 @@ public sealed class ByteStream
 
     public uint unpack()
     {
-        uint value = 0;
-        for (int shift = 0; ; shift += 7)
+        var (bytes, limit, value) = (mBuff, Limit, 0u);
+        for (int at = mSeek, shift = 0; at < limit; shift += 7)
         {
-            byte group = readbyte();
+            byte group = bytes[at++];
+            mSeek = at;
             value |= (uint)(group & 0x7F) << shift;
             if (group < 0x80) return value;
         }
+        throw new ByteStreamException(RawOverflow);
     }
 
     public void unpack(ref ulong v) => v = readu64();

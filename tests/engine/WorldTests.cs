@@ -127,7 +127,7 @@ public sealed class WorldTests
         Assert.Equal(8, list.Vertices.Length);
         Assert.Equal(0xFF00FF00, list.Vertices[4 * list.Beneath[0].FirstQuad].Color);
         Assert.Equal(0xFF0000FF, list.Vertices[4 * list.Above[0].FirstQuad].Color);
-        Assert.True(list.Solid.Indices.IsEmpty && !list.Translucent.Indices.IsEmpty);
+        Assert.True(list.Solid[0].Posed().Indices.IsEmpty && !list.Translucent.Posed().Indices.IsEmpty);
     }
 
     [Fact]
@@ -154,6 +154,7 @@ public sealed class WorldTests
             if (frame == 150) before = GC.GetAllocatedBytesForCurrentThread();
             Stage.Step(0.02f);
             list.Record(camera, Pixels);
+            list.Solid[0].Posed();
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }

@@ -4,7 +4,7 @@ namespace Hedgehold.Desktop;
 
 static class NativeHeap
 {
-    const int TrimThreshold = -1, MmapThreshold = -3;
+    const int TrimThreshold = -1, MmapThreshold = -3, MostArenas = -8;
 
     /// <summary>
     /// Software OpenGL takes and frees megabytes in every frame. Left to itself the C library hands them back to the system each
@@ -16,5 +16,7 @@ static class NativeHeap
         var mallopt = (delegate* unmanaged<int, int, int>)address;
         mallopt(TrimThreshold, 128 << 20);
         mallopt(MmapThreshold, 32 << 20);
+        // Each thread would otherwise keep a heap of its own at the largest size it ever had.
+        mallopt(MostArenas, 2);
     }
 }

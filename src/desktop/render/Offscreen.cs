@@ -3,7 +3,7 @@ using Texture = Hedgehold.Engine.Texture;
 
 namespace Hedgehold.Desktop;
 
-/// <summary>A picture with depth that is drawn into and then laid over the viewport through a fragment shader.</summary>
+/// <summary>A picture with depth that is drawn into and then laid over the window through a fragment shader.</summary>
 sealed class Offscreen(GL gl, string fragmentSource)
 {
     const string VertexSource = """
@@ -15,22 +15,26 @@ sealed class Offscreen(GL gl, string fragmentSource)
     uint program;
     Texture? picture;
 
+    public int Width => picture?.Width ?? 0;
+
+    public int Height => picture?.Height ?? 0;
+
     /// <summary>Sends drawing here, and clears what the scissor leaves open.</summary>
     public void Open(int width, int height, Color background)
     {
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, frame);
-        if (picture?.Width != width || picture.Height != height) Resize(width, height);
+        if ((Width, Height) != (width, height)) Resize(width, height);
         gl.Viewport(0, 0, (uint)width, (uint)height);
         gl.ClearColor(background.R, background.G, background.B, background.A);
         gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
     }
 
-    /// <summary>Draws the picture into the window. The shader may read the two numbers as the uniform "look".</summary>
-    public void Show(Viewport view, Vector2 look = default)
+    /// <summary>Draws the picture into the window from a corner, so many times smaller. The shader may read two numbers as the uniform "look".</summary>
+    public void Show(int x, int y, int shrink, Vector2 look)
     {
         if (program == 0) program = Shaders.Link(gl, VertexSource, fragmentSource);
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
-        gl.Viewport(view.X, view.Y, (uint)view.Width, (uint)view.Height);
+        gl.Viewport(x, y, (uint)(Width / shrink), (uint)(Height / shrink));
         gl.UseProgram(program);
         gl.Uniform2(gl.GetUniformLocation(program, "look\0"u8), look.X, look.Y);
         gl.BindTexture(TextureTarget.Texture2D, picture!.Handle);

@@ -12,14 +12,14 @@ sealed class Renderer(GL gl)
     readonly QuadRenderer quads = new(gl);
     readonly WorldRenderer world = new(gl);
 
-    public void Draw(Viewport view)
+    public void Draw(Viewport view, bool complete)
     {
-        list.Record(view.Density);
+        list.Record(view.Density, complete);
         Textures.Sync(gl);
         gl.Disable(EnableCap.ScissorTest);
         gl.ClearColor(Border.R, Border.G, Border.B, 1);
         gl.Clear(ClearBufferMask.ColorBufferBit);
-        if (Camera.Main is { } camera) world.Draw(camera, view);
+        if (!list.Covered && Camera.Main is { } camera) world.Draw(camera, view);
 
         quads.Load(list.Vertices);
         quads.Begin(view);

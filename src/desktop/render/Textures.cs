@@ -9,6 +9,7 @@ static unsafe class Textures
     /// <summary>Call after asking the atlas for regions and before drawing with them.</summary>
     public static void Sync(GL gl)
     {
+        Paintings.Collect();
         while (Atlas.Uploads.TryDequeue(out var upload))
         {
             if (upload.Texture.Handle == 0) Create(gl, upload.Texture);

@@ -5,8 +5,6 @@ namespace Hedgehold.Desktop;
 /// <summary>Draws a batch of posed models.</summary>
 sealed class ToonRenderer(GL gl)
 {
-    const int Portion = 3 * 12_000;
-
     const string VertexSource = """
         layout(location = 0) in vec4 placeAndLight;
         layout(location = 1) in vec4 color;
@@ -36,20 +34,10 @@ sealed class ToonRenderer(GL gl)
         gl.Disable(EnableCap.Blend);
         // Depth alone first, so that only a translucent model's nearest skin shows.
         gl.ColorMask(!translucent, !translucent, !translucent, !translucent);
-        DrawInPortions(batch.Indices.Length);
+        stream.Draw(0, batch.Indices.Length);
         gl.ColorMask(true, true, true, true);
         gl.Enable(EnableCap.Blend);
-        if (translucent) DrawInPortions(batch.Indices.Length);
+        if (translucent) stream.Draw(0, batch.Indices.Length);
         gl.Disable(EnableCap.DepthTest);
-    }
-
-    /// <summary>Software OpenGL sets triangles up on this thread; a flush lets its other threads paint those so far meanwhile.</summary>
-    void DrawInPortions(int indices)
-    {
-        for (int first = 0; first < indices; first += Portion)
-        {
-            if (indices > Portion) gl.Flush();
-            stream.Draw(first, Math.Min(Portion, indices - first));
-        }
     }
 }

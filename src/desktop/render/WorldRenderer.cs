@@ -69,11 +69,16 @@ sealed class WorldRenderer(GL gl)
         gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
         flats.LoadQuads(list.Vertices);
         DrawFlats(list.Beneath);
-        toon.Draw(list.Solid);
-        toon.Draw(list.Translucent, translucent: true);
+        foreach (var troupe in list.Solid)
+        {
+            // Software OpenGL sets triangles up on this thread; a flush lets its other threads paint those so far meanwhile.
+            gl.Flush();
+            toon.Draw(troupe.Posed());
+        }
+        toon.Draw(list.Translucent.Posed(), translucent: true);
         DrawFlats(list.Above);
         gl.Disable(EnableCap.Blend);
-        field.Show(view, Vector2.One / new Vector2(view.Width, view.Height));
+        field.Show(view.X, view.Y, 1, Vector2.One / new Vector2(view.Width, view.Height));
     }
 
     /// <summary>Draws a page's model aside at twice the size, which smooths its edges, and lays it into the page.</summary>
@@ -86,12 +91,16 @@ sealed class WorldRenderer(GL gl)
         var (x, y, width, height) = view.ToPixels(area);
         if (width == 0 || height == 0) return;
 
-        gl.Scissor(2 * (x - view.X), 2 * (y - view.Y), 2 * (uint)width, 2 * (uint)height);
-        inset.Open(2 * view.Width, 2 * view.Height, Color.Clear);
+        gl.Scissor(0, 0, 2 * (uint)width, 2 * (uint)height);
+        inset.Open(Math.Max(inset.Width, RoomFor(2 * width)), Math.Max(inset.Height, RoomFor(2 * height)), Color.Clear);
+        gl.Viewport(2 * (view.X - x), 2 * (view.Y - y), 2 * (uint)view.Width, 2 * (uint)view.Height);
         toon.Draw(posed);
         gl.Scissor(x, y, (uint)width, (uint)height);
-        inset.Show(view, new Vector2(batch.Alpha * model.Color.A, batch.Grey ? 1 : 0));
+        inset.Show(x, y, 2, new Vector2(batch.Alpha * model.Color.A, batch.Grey ? 1 : 0));
     }
+
+    /// <summary>Rounded up, so that a model that is springing open does not need a larger picture in every frame.</summary>
+    static int RoomFor(int pixels) => (pixels + 255) / 256 * 256;
 
     void DrawFlats(ReadOnlySpan<FlatRun> runs)
     {

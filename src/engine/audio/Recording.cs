@@ -21,7 +21,7 @@ sealed class Recording(string name)
     public static Recording Of(string name) => all.GetOrAdd(name, static name => new Recording(name));
 
     /// <summary>Synthesises the effects one after another, so that none is late the first time. Music waits until it is played.</summary>
-    public static void PrepareEffects() => Task.Run(() =>
+    public static void PrepareEffects() => Background.Prepare(() =>
     {
         foreach (string name in SoundClip.Names().Where(name => !name.StartsWith("music/")))
         {
@@ -31,7 +31,7 @@ sealed class Recording(string name)
 
     public void Prepare()
     {
-        if (Samples == null && Claim()) Task.Run(Synthesise);
+        if (Samples == null && Claim()) Background.Prepare(Synthesise);
     }
 
     bool Claim() => Interlocked.Exchange(ref requested, 1) == 0;

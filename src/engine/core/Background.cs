@@ -17,6 +17,9 @@ public static class Background
         return task;
     }
 
+    /// <summary>Does long work ahead of need on a thread of its own, which keeps the pool free for what a frame is waiting for.</summary>
+    public static void Prepare(Action work) => Task.Factory.StartNew(work, TaskCreationOptions.LongRunning);
+
     /// <summary>Runs an action on the main thread at the start of the next frame.</summary>
     public static void Post(Action action) => posted.Enqueue(action);
 

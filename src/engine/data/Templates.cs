@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Hedgehold.Engine;
@@ -15,7 +16,7 @@ public sealed class TemplateKeyAttribute(string key, string? shorthand = null) :
 public static class Templates
 {
     static readonly Dictionary<string, Type> componentTypes = [];
-    static readonly Dictionary<string, NodePlan> plans = [];
+    static readonly ConcurrentDictionary<string, Lazy<NodePlan>> plans = new();
 
     static Templates() => Register(typeof(Templates).Assembly);
 
@@ -29,7 +30,7 @@ public static class Templates
             componentTypes[type.GetCustomAttribute<TemplateKeyAttribute>()?.Key ?? type.Name] = type;
     }
 
-    public static bool Exists(string path) => plans.ContainsKey(path) || Content.Exists($"templates/{path}.yaml");
+    public static bool Exists(string path) => plans.GetValueOrDefault(path) is { IsValueCreated: true } || Content.Exists($"templates/{path}.yaml");
 
     /// <summary>Makes the template's tree under a parent, or at the top of the scene.</summary>
     public static Node Create(string path, Node? parent = null) => Create(PlanOf(path), parent);
@@ -38,14 +39,10 @@ public static class Templates
 
     public static Node Create(Data template, Node? parent = null) => Create(NodePlan.Expand(NodePlan.WithArguments(template, null)), parent);
 
-    internal static NodePlan PlanOf(string path)
-    {
-        if (plans.TryGetValue(path, out var plan)) return plan;
-        var file = Content.Read($"templates/{path}.yaml");
-        plan = NodePlan.Expand(NodePlan.WithArguments(file, null));
-        plan.Keys.TryAdd("name", file.With(Path.GetFileName(path)));
-        return plans[path] = plan;
-    }
+    /// <summary>Expands a large template on a spare core. Call it after <see cref="Register"/>; a fault is reported on first use.</summary>
+    public static void Preload(string path) => Background.Prepare(() => PlanOf(path));
+
+    internal static NodePlan PlanOf(string path) => plans.GetOrAdd(path, static path => new Lazy<NodePlan>(() => Expand(path))).Value;
 
     /// <summary>Makes and binds a whole tree off stage, so that every constructor has run before any hook does.</summary>
     internal static Node Build(NodePlan plan)
@@ -72,6 +69,14 @@ public static class Templates
         else if (type.GetCustomAttribute<TemplateKeyAttribute>()?.Shorthand is { } shorthand) merged[shorthand] = own;
         else Overlay(merged, own);
         return own.With(merged);
+    }
+
+    static NodePlan Expand(string path)
+    {
+        var file = Content.Read($"templates/{path}.yaml");
+        var plan = NodePlan.Expand(NodePlan.WithArguments(file, null));
+        plan.Keys.TryAdd("name", file.With(Path.GetFileName(path)));
+        return plan;
     }
 
     static void Overlay(OrderedDictionary<string, Data> merged, Data values)

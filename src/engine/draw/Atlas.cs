@@ -15,7 +15,13 @@ public sealed class Texture(int width, int height)
 }
 
 /// <summary>A part of a texture; <c>Min</c> is its top left corner.</summary>
-public sealed record Region(Texture Texture, Vector2 Min, Vector2 Max);
+public sealed record Region(Texture Texture, Vector2 Min, Vector2 Max)
+{
+    internal bool Painted { get; set; }
+
+    /// <summary>Whether the frame being drawn shows it.</summary>
+    internal bool Wanted { get; set; }
+}
 
 public readonly record struct Upload(Texture Texture, int X, int Y, int Width, int Height, byte[] Pixels);
 
@@ -24,6 +30,7 @@ public static class Atlas
 {
     internal const int LevelCount = 9;
     const int NaturalLevel = 4, PageSize = 2048, MostPages = 4, LargestPacked = 400 * 400, FramesKept = 900;
+    const float SceneryShare = 0.9f;
 
     static readonly List<Texture> pages = [], large = [];
     static readonly List<Shelf> shelves = [];
@@ -47,22 +54,20 @@ public static class Atlas
     public static Region Of(Sprite sprite, float scale)
     {
         int level = Math.Clamp((int)MathF.Ceiling(MathF.Log2(Math.Max(scale, 0.01f) / 1.15f)) + NaturalLevel, 0, LevelCount - 1);
-        if (sprite.Levels[level] is not { Texture.Released: false } region)
-        {
-            var size = sprite.Size * density * MathF.Pow(2, level - NaturalLevel);
-            size *= Math.Min(1, 4096 / Math.Max(size.X, size.Y));
-            int width = Math.Max((int)MathF.Round(size.X), 2), height = Math.Max((int)MathF.Round(size.Y), 2);
-            sprite.Levels[level] = region = Add(width, height, Paint(sprite, width, height));
-        }
+        if (sprite.Levels[level] is not { Texture.Released: false } region) sprite.Levels[level] = region = Add(sprite, level);
+        if (!region.Painted && !Paintings.Complete) region = StandIn(sprite) ?? region;
+        region.Wanted = true;
         region.Texture.LastDrawn = drawn;
         return region;
     }
 
     /// <summary>Drops everything when the window's size has changed or the pages are full, and large pictures that are long unused.</summary>
-    internal static void BeginFrame(float pixelsPerCanvasPixel)
+    internal static void BeginFrame(float pixelsPerCanvasPixel, bool complete)
     {
         drawn++;
-        if (density != pixelsPerCanvasPixel || pages.Count > MostPages)
+        bool afresh = density != pixelsPerCanvasPixel || pages.Count > MostPages;
+        Paintings.BeginFrame(complete || afresh);
+        if (afresh)
         {
             density = pixelsPerCanvasPixel;
             pages.RemoveAll(Release);
@@ -73,14 +78,27 @@ public static class Atlas
         large.RemoveAll(static texture => drawn - texture.LastDrawn > FramesKept && Release(texture));
     }
 
-    internal static Region Add(int width, int height, byte[] pixels)
+    internal static Region Add(int width, int height, Func<byte[]> paint)
     {
         var (texture, x, y) = width * height > LargestPacked || Math.Max(width, height) > PageSize / 2 ? Alone(width, height) : Pack(width, height);
-        Uploads.Enqueue(new Upload(texture, x, y, width, height, pixels));
         var size = new Vector2(texture.Width, texture.Height);
         // Half a pixel inside, so that filtering never reaches a neighbour.
-        return new Region(texture, new Vector2(x + 0.5f, y + 0.5f) / size, new Vector2(x + width - 0.5f, y + height - 0.5f) / size);
+        var region = new Region(texture, new Vector2(x + 0.5f, y + 0.5f) / size, new Vector2(x + width - 0.5f, y + height - 0.5f) / size);
+        bool scenery = width * height >= SceneryShare * Canvas.Width * Canvas.Height * density * density;
+        Paintings.Order(region, new Upload(texture, x, y, width, height, []), paint, scenery);
+        return region;
     }
+
+    static Region Add(Sprite sprite, int level)
+    {
+        var size = sprite.Size * density * MathF.Pow(2, level - NaturalLevel);
+        size *= Math.Min(1, 4096 / Math.Max(size.X, size.Y));
+        int width = Math.Max((int)MathF.Round(size.X), 2), height = Math.Max((int)MathF.Round(size.Y), 2);
+        return Add(width, height, () => Paint(sprite, width, height));
+    }
+
+    /// <summary>The sharpest level that is painted, shown until the right one is.</summary>
+    static Region? StandIn(Sprite sprite) => Array.FindLast(sprite.Levels, static level => level is { Painted: true, Texture.Released: false });
 
     static byte[] Paint(Sprite sprite, int width, int height)
     {

@@ -33,13 +33,29 @@ public sealed class DrawList
     /// <summary>How much larger than its own measures the node is drawn.</summary>
     public float Scale => MathF.Sqrt(Math.Max(Transform.M11 * Transform.M11 + Transform.M12 * Transform.M12, Transform.M21 * Transform.M21 + Transform.M22 * Transform.M22));
 
-    public void Record(float density)
+    /// <summary>Whether an opaque picture fills the canvas, so that nothing beneath the interface can be seen.</summary>
+    public bool Covered { get; private set; }
+
+    /// <param name="complete">Whether the frame must wait for every picture, as a screenshot does.</param>
+    public void Record(float density, bool complete)
     {
-        Density = density;
+        (Density, Covered) = (density, false);
         vertices.Clear();
         batches.Clear();
-        Atlas.BeginFrame(density);
+        Atlas.BeginFrame(density, complete);
         foreach (var canvas in Canvas.All) Visit(canvas.Node, Canvas.Bounds, 1, false);
+    }
+
+    /// <summary>Announces an opaque box. If it fills the canvas, all that was drawn before it is dropped.</summary>
+    public void Cover(Rect box)
+    {
+        var seen = new Rect(Vector2.Transform(box.Min, Transform), Vector2.Transform(box.Max, Transform)).Intersect(Clip);
+        bool fills = Vector2.LessThanOrEqualAll(seen.Min, Canvas.Bounds.Min + new Vector2(0.1f)) && Vector2.GreaterThanOrEqualAll(seen.Max, Canvas.Bounds.Max - new Vector2(0.1f));
+        if (!fills || Alpha < 1 || Transform.M12 != 0) return;
+        vertices.Clear();
+        batches.Clear();
+        Paintings.Unwant();
+        Covered = true;
     }
 
     /// <summary>A colour as vertices hold it. Without alpha, premultiplied blending adds it to what lies beneath.</summary>

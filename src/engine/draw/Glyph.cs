@@ -35,7 +35,15 @@ sealed class Glyph
     /// <summary>From the pen on the baseline, y up.</summary>
     public Rect Box { get; }
 
-    public Region Region => region is { Texture.Released: false } ? region : region = Atlas.Add(pixels.Width, pixels.Height, Field());
+    public Region Region
+    {
+        get
+        {
+            if (region is not { Texture.Released: false }) region = Atlas.Add(pixels.Width, pixels.Height, Field);
+            region.Wanted = true;
+            return region;
+        }
+    }
 
     byte[] Field()
     {

@@ -8,6 +8,7 @@ public abstract class Sprite(string name)
 {
     static readonly ConcurrentDictionary<string, Sprite> loaded = new();
     static readonly ConcurrentDictionary<string, Func<string, Sprite>> providers = new() { [Portrait.Prefix] = name => new Portrait(name) };
+    static readonly BlockingCollection<Sprite> unprepared = [];
 
     public string Name => name;
 
@@ -22,7 +23,21 @@ public abstract class Sprite(string name)
 
     /// <summary>The picture content/art/NAME.svg; "NAME:colour" recolours it.</summary>
     public static Sprite Load(string name) => loaded.GetOrAdd(name, static name =>
-        name.IndexOf('/') is > 0 and var slash && providers.TryGetValue(name[..slash], out var provide) ? provide(name) : new SvgSprite(name));
+    {
+        var sprite = name.IndexOf('/') is > 0 and var slash && providers.TryGetValue(name[..slash], out var provide) ? provide(name) : new SvgSprite(name);
+        unprepared.Add(sprite);
+        return sprite;
+    });
+
+    /// <summary>From now on, every sprite that is loaded is made ready to paint on a spare core, these ones first.</summary>
+    public static void Preload(params string[] first) => Background.Prepare(() =>
+    {
+        foreach (var sprite in first.Select(Load).Concat(unprepared.GetConsumingEnumerable()))
+        {
+            try { sprite.Prepare(); }
+            catch (Exception) { /* A broken picture is reported when it is painted. */ }
+        }
+    });
 
     /// <summary>Lets other code make the sprites whose names start with "prefix/".</summary>
     public static void Provide(string prefix, Func<string, Sprite> make) => providers[prefix] = make;
@@ -41,6 +56,9 @@ public abstract class Sprite(string name)
     }
 
     public override string ToString() => name;
+
+    /// <summary>Does the slow work that painting at any size needs. Like painting, it may run on any thread.</summary>
+    protected virtual void Prepare() { }
 
     /// <summary>Paints from (0, 0) to <see cref="Size"/>, y down. A sprite overrides this or <see cref="Rasterise"/>.</summary>
     protected virtual void Paint(SKCanvas canvas) { }

@@ -7,14 +7,12 @@ namespace Hedgehold.Engine;
 
 sealed partial class SvgSprite : Sprite
 {
-    static readonly Lock parser = new();
-
     readonly string file;
     readonly Color tone;
-    string? source;
+    readonly Lazy<SKPicture> picture;
+    volatile string? source;
     Vector2 size;
     Vector4 border;
-    SKSvg? svg;
 
     public SvgSprite(string name) : base(name)
     {
@@ -22,20 +20,19 @@ sealed partial class SvgSprite : Sprite
         file = $"art/{parts[0]}.svg";
         if (!Content.Exists(file)) throw new ContentException($"content/{file} does not exist");
         if (!Color.TryParse(parts.Length > 1 ? parts[1] : "violet", out tone)) throw new ContentException($"'{parts[1]}' is not a colour");
+        picture = new(Parse);
     }
 
     public override Vector2 Size => Read().size;
 
     public override Vector4 Border => Read().border;
 
-    protected override void Paint(SKCanvas canvas)
-    {
-        lock (parser)
-        {
-            if (svg == null) (svg = new SKSvg()).FromSvg(Variable().Replace(Read().source!, match => Shade(match.Groups[1].Value).ToHex()));
-        }
-        canvas.DrawPicture(svg.Picture ?? throw new ContentException($"content/{file} is not a valid picture"));
-    }
+    protected override void Prepare() => _ = picture.Value;
+
+    protected override void Paint(SKCanvas canvas) => canvas.DrawPicture(picture.Value);
+
+    SKPicture Parse() => new SKSvg().FromSvg(Variable().Replace(Read().source!, match => Shade(match.Groups[1].Value).ToHex()))
+        ?? throw new ContentException($"content/{file} is not a valid picture");
 
     SvgSprite Read()
     {

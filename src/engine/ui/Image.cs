@@ -25,9 +25,13 @@ public sealed class Image : Graphic
 
     public bool Additive { get; set; }
 
+    /// <summary>Promises a stretched picture without holes: while it fills the screen, nothing beneath it is drawn.</summary>
+    public bool Opaque { get; set; }
+
     public override void Draw(DrawList list)
     {
         if (Sprite is not { } sprite || Color.A <= 0 || Node.Width <= 0 || Node.Height <= 0) return;
+        if (Opaque && Color.A >= 1) list.Cover(Node.Box);
         uint tint = list.Tint(Color, Additive);
         if (Fit == ImageFit.Tile) DrawTiled(list, sprite, tint);
         else if (sprite.Border != default && FillMode == FillMode.None) DrawSliced(list, sprite, tint);

@@ -23,9 +23,9 @@ public sealed class ToonBatch
 
     static readonly uint Ink = Color.Parse("ink").ToPremultiplied();
 
-    readonly List<ToonVertex> vertices = [];
     readonly List<int> indices = [];
-    int[] farSide = [];
+    List<ToonVertex> vertices = [], spare = [];
+    int[] farSide = [], renumbered = [];
     bool[] seen = [];
     Matrix4x4 projection;
     Vector3 light, away;
@@ -50,7 +50,7 @@ public sealed class ToonBatch
     }
 
     /// <summary>Empties the batch for a viewer, who has the light over the left shoulder.</summary>
-    /// <param name="pixels">The size of a picture of coarse meshes: triangles that would not show in it are left out.</param>
+    /// <param name="pixels">The size of a picture of coarse meshes, for <see cref="DropUnseen"/>.</param>
     internal void Begin(Matrix4x4 viewProjection, Quaternion viewer, Vector2 pixels = default)
     {
         halfPicture = pixels / 2;
@@ -96,6 +96,32 @@ public sealed class ToonBatch
         AddTriangles(joint.Outlined, placed, first, count, winding);
     }
 
+    /// <summary>Leaves out the triangles that fall between the picture's pixels, and the corners that nothing uses.</summary>
+    internal void DropUnseen()
+    {
+        var corners = Vertices;
+        var listed = CollectionsMarshal.AsSpan(indices);
+        if (renumbered.Length < corners.Length) renumbered = new int[vertices.Capacity];
+        renumbered.AsSpan(0, corners.Length).Fill(-1);
+        spare.Clear();
+        int kept = 0;
+        for (int i = 0; i < listed.Length; i += 3)
+        {
+            if (!SpansAPixel(corners[listed[i]].Point, corners[listed[i + 1]].Point, corners[listed[i + 2]].Point)) continue;
+            foreach (int index in listed.Slice(i, 3))
+            {
+                if (renumbered[index] < 0)
+                {
+                    renumbered[index] = spare.Count;
+                    spare.Add(corners[index]);
+                }
+                listed[kept++] = renumbered[index];
+            }
+        }
+        CollectionsMarshal.SetCount(indices, kept);
+        (vertices, spare) = (spare, vertices);
+    }
+
     /// <summary>The outline goes last, so that the depth test spares most of its pixels.</summary>
     void AddTriangles(List<int> triangles, Span<ToonVertex> placed, int first, int hullOffset, float winding)
     {
@@ -103,7 +129,7 @@ public sealed class ToonBatch
         if (farSide.Length < corners.Length) farSide = new int[corners.Length];
         if (seen.Length < placed.Length) seen = new bool[placed.Length];
         seen.AsSpan(0, hullOffset).Fill(halfPicture == default);
-        int end = indices.Count, far = 0;
+        int end = indices.Count, far = 0, hull = first + hullOffset;
         CollectionsMarshal.SetCount(indices, end + corners.Length);
         var listed = CollectionsMarshal.AsSpan(indices);
         for (int i = 0; i < corners.Length; i += 3)
@@ -113,23 +139,16 @@ public sealed class ToonBatch
             else
             {
                 seen[a] = seen[b] = seen[c] = true;
-                List(a, b, c, placed, first, listed, ref end);
+                (listed[end++], listed[end++], listed[end++]) = (first + a, first + b, first + c);
             }
         }
         // On a coarse mesh only the far triangles that touch the silhouette reach out from behind the surface.
         foreach (int i in farSide.AsSpan(0, hullOffset > 0 ? far : 0))
         {
             int a = corners[i], b = corners[i + 1], c = corners[i + 2];
-            if (seen[a] | seen[b] | seen[c]) List(a + hullOffset, b + hullOffset, c + hullOffset, placed, first, listed, ref end);
+            if (seen[a] | seen[b] | seen[c]) (listed[end++], listed[end++], listed[end++]) = (hull + a, hull + b, hull + c);
         }
         CollectionsMarshal.SetCount(indices, end);
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    void List(int a, int b, int c, Span<ToonVertex> placed, int first, Span<int> listed, ref int end)
-    {
-        if (halfPicture == default || SpansAPixel(placed[a].Point, placed[b].Point, placed[c].Point))
-            (listed[end++], listed[end++], listed[end++]) = (first + a, first + b, first + c);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

@@ -46,12 +46,12 @@ sealed class Figure
 
     public static Figure Load(string path) => loaded.GetOrAdd(path, static path => new Figure(Content.Read($"models/{path}.yaml")));
 
-    /// <summary>Builds the actors' meshes on a spare core. A broken file is reported when it is first used.</summary>
-    public static void Preload() => Task.Run(() =>
+    /// <summary>Builds the actors' meshes for the field on a spare core. A broken file is reported when it is first used.</summary>
+    public static void Preload() => Background.Prepare(() =>
     {
         foreach (string file in Content.List("models/actor"))
         {
-            try { _ = Load(file["models/".Length..^".yaml".Length]) is { Fine: { }, Crowded: { } }; }
+            try { _ = Load(file["models/".Length..^".yaml".Length]).Crowded; }
             catch (ContentException) { }
         }
     });

@@ -25,6 +25,12 @@ sealed class MeshBuilder(Detail detail)
         var builder = new MeshBuilder(detail);
         builder.AddAll(parts, new Place(Matrix4x4.Identity, Color.White));
         if (!detail.IsFine) builder.DropBuried();
+        foreach (var joint in builder.mesh.Joints)
+        {
+            joint.Vertices.TrimExcess();
+            joint.Outlined.TrimExcess();
+            joint.Plain.TrimExcess();
+        }
         return builder.mesh;
     }
 

@@ -1,0 +1,84 @@
+using System.Diagnostics;
+
+namespace Hedgehold.Engine;
+
+/// <summary>
+/// Paints the atlas's new pictures on other threads. A frame waits a moment for those it shows; what is not ready by then
+/// appears in a later frame, so that a page full of new pictures opens without a stall.
+/// </summary>
+public static class Paintings
+{
+    static readonly TimeSpan Patience = TimeSpan.FromMilliseconds(8);
+    static readonly List<Painting> pending = [];
+    static byte[] blank = [];
+    static long frameStart;
+
+    sealed class Painting(Region region, Upload place, Func<byte[]> paint, bool scenery)
+    {
+        public readonly Region Region = region;
+        public readonly Upload Place = place;
+
+        /// <summary>It fills so much of the screen that a frame without it would be a flash.</summary>
+        public readonly bool Scenery = scenery;
+
+        public Task<byte[]>? Work;
+        public bool Blanked;
+
+        public void Start() => Work ??= Task.Run(paint);
+    }
+
+    /// <summary>Whether this frame waits for every picture that it shows.</summary>
+    internal static bool Complete { get; private set; }
+
+    /// <summary>Waits for this frame's pictures, and queues what has been painted for upload.</summary>
+    public static void Collect()
+    {
+        foreach (var painting in pending)
+        {
+            if (!painting.Region.Wanted) continue;
+            painting.Start();
+            Complete |= painting.Scenery;
+        }
+        foreach (var painting in pending)
+        {
+            if (painting.Region.Wanted) painting.Work!.Wait(TimeLeft());
+        }
+        pending.RemoveAll(Deliver);
+    }
+
+    internal static void BeginFrame(bool complete)
+    {
+        (frameStart, Complete) = (Stopwatch.GetTimestamp(), complete);
+        Unwant();
+    }
+
+    /// <summary>Nothing that was asked for so far will be seen in this frame. It is still painted, for when it is uncovered.</summary>
+    internal static void Unwant()
+    {
+        foreach (var painting in pending) painting.Region.Wanted = false;
+    }
+
+    internal static void Order(Region region, Upload place, Func<byte[]> paint, bool scenery) =>
+        pending.Add(new Painting(region, place, paint, scenery));
+
+    static int TimeLeft() => Complete ? Timeout.Infinite : Math.Max(0, (int)(Patience - Stopwatch.GetElapsedTime(frameStart)).TotalMilliseconds);
+
+    static bool Deliver(Painting painting)
+    {
+        var place = painting.Place;
+        if (place.Texture.Released) return true;
+        painting.Start();
+        if (painting.Work!.IsCompleted)
+        {
+            Atlas.Uploads.Enqueue(place with { Pixels = painting.Work.Result });
+            return painting.Region.Painted = true;
+        }
+        if (painting.Blanked || !painting.Region.Wanted) return false;
+
+        // A new texture holds whatever lay in its memory.
+        if (blank.Length < place.Width * place.Height * 4) blank = new byte[place.Width * place.Height * 4];
+        Atlas.Uploads.Enqueue(place with { Pixels = blank });
+        painting.Blanked = true;
+        return false;
+    }
+}
