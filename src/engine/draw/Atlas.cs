@@ -21,6 +21,9 @@ public sealed record Region(Texture Texture, Vector2 Min, Vector2 Max)
 
     /// <summary>Whether the frame being drawn shows it.</summary>
     internal bool Wanted { get; set; }
+
+    /// <summary>It fills the screen, so that a frame without it would be a flash.</summary>
+    internal bool Scenery { get; set; }
 }
 
 public readonly record struct Upload(Texture Texture, int X, int Y, int Width, int Height, byte[] Pixels);
@@ -29,12 +32,11 @@ public readonly record struct Upload(Texture Texture, int X, int Y, int Width, i
 public static class Atlas
 {
     internal const int LevelCount = 9;
-    const int NaturalLevel = 4, PageSize = 2048, MostPages = 4, LargestPacked = 400 * 400, FramesKept = 900;
-    const float SceneryShare = 0.9f;
+    const int NaturalLevel = 4, PageWidth = 2048, PageHeight = 1024, MostPages = 8, LargestPacked = 400 * 400, FramesKept = 900;
 
     static readonly List<Texture> pages = [], large = [];
     static readonly List<Shelf> shelves = [];
-    static int freeTop = PageSize;
+    static int freeTop = PageHeight;
     static float density;
     static long drawn;
 
@@ -55,9 +57,9 @@ public static class Atlas
     {
         int level = Math.Clamp((int)MathF.Ceiling(MathF.Log2(Math.Max(scale, 0.01f) / 1.15f)) + NaturalLevel, 0, LevelCount - 1);
         if (sprite.Levels[level] is not { Texture.Released: false } region) sprite.Levels[level] = region = Add(sprite, level);
-        if (!region.Painted && !Paintings.Complete) region = StandIn(sprite) ?? region;
-        region.Wanted = true;
         region.Texture.LastDrawn = drawn;
+        if (!region.Painted && !Paintings.Complete) region = StandIn(sprite) ?? region;
+        (region.Wanted, region.Texture.LastDrawn) = (true, drawn);
         return region;
     }
 
@@ -73,19 +75,18 @@ public static class Atlas
             pages.RemoveAll(Release);
             large.RemoveAll(Release);
             shelves.Clear();
-            freeTop = PageSize;
+            freeTop = PageHeight;
         }
         large.RemoveAll(static texture => drawn - texture.LastDrawn > FramesKept && Release(texture));
     }
 
     internal static Region Add(int width, int height, Func<byte[]> paint)
     {
-        var (texture, x, y) = width * height > LargestPacked || Math.Max(width, height) > PageSize / 2 ? Alone(width, height) : Pack(width, height);
+        var (texture, x, y) = width * height > LargestPacked || width > PageWidth / 2 || height > PageHeight / 2 ? Alone(width, height) : Pack(width, height);
         var size = new Vector2(texture.Width, texture.Height);
         // Half a pixel inside, so that filtering never reaches a neighbour.
         var region = new Region(texture, new Vector2(x + 0.5f, y + 0.5f) / size, new Vector2(x + width - 0.5f, y + height - 0.5f) / size);
-        bool scenery = width * height >= SceneryShare * Canvas.Width * Canvas.Height * density * density;
-        Paintings.Order(region, new Upload(texture, x, y, width, height, []), paint, scenery);
+        Paintings.Order(region, new Upload(texture, x, y, width, height, []), paint);
         return region;
     }
 
@@ -119,12 +120,12 @@ public static class Atlas
     static (Texture, int, int) Pack(int width, int height)
     {
         int shelfHeight = (height + 8) / 8 * 8;
-        var shelf = shelves.Find(shelf => shelf.Height >= shelfHeight && shelf.Height <= shelfHeight * 3 / 2 && shelf.Used + width <= PageSize);
+        var shelf = shelves.Find(shelf => shelf.Height >= shelfHeight && shelf.Height <= shelfHeight * 3 / 2 && shelf.Used + width <= PageWidth);
         if (shelf == null)
         {
-            if (freeTop + shelfHeight > PageSize)
+            if (freeTop + shelfHeight > PageHeight)
             {
-                pages.Add(new Texture(PageSize, PageSize));
+                pages.Add(new Texture(PageWidth, PageHeight));
                 freeTop = 0;
             }
             shelves.Add(shelf = new Shelf(pages[^1], freeTop, shelfHeight));

@@ -13,14 +13,10 @@ public static class Paintings
     static byte[] blank = [];
     static long frameStart;
 
-    sealed class Painting(Region region, Upload place, Func<byte[]> paint, bool scenery)
+    sealed class Painting(Region region, Upload place, Func<byte[]> paint)
     {
         public readonly Region Region = region;
         public readonly Upload Place = place;
-
-        /// <summary>It fills so much of the screen that a frame without it would be a flash.</summary>
-        public readonly bool Scenery = scenery;
-
         public Task<byte[]>? Work;
         public bool Blanked;
 
@@ -37,7 +33,7 @@ public static class Paintings
         {
             if (!painting.Region.Wanted) continue;
             painting.Start();
-            Complete |= painting.Scenery;
+            Complete |= painting.Region.Scenery;
         }
         foreach (var painting in pending)
         {
@@ -58,8 +54,7 @@ public static class Paintings
         foreach (var painting in pending) painting.Region.Wanted = false;
     }
 
-    internal static void Order(Region region, Upload place, Func<byte[]> paint, bool scenery) =>
-        pending.Add(new Painting(region, place, paint, scenery));
+    internal static void Order(Region region, Upload place, Func<byte[]> paint) => pending.Add(new Painting(region, place, paint));
 
     static int TimeLeft() => Complete ? Timeout.Infinite : Math.Max(0, (int)(Patience - Stopwatch.GetElapsedTime(frameStart)).TotalMilliseconds);
 

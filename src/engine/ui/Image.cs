@@ -45,6 +45,7 @@ public sealed class Image : Graphic
         if (Fit == ImageFit.Contain && sprite.Border == default) scale = new Vector2(Math.Min(scale.X, scale.Y));
         box = new Rect(box.Centre - sprite.Size * scale / 2, box.Centre + sprite.Size * scale / 2);
         var region = Atlas.Of(sprite, Math.Max(scale.X, scale.Y) * list.Scale);
+        region.Scenery |= Opaque;
 
         float amount = Math.Clamp(FillAmount, 0, 1);
         var part = new Vector2(FillMode == FillMode.Horizontal ? amount : 1, FillMode == FillMode.Vertical ? amount : 1);

@@ -72,6 +72,7 @@ public sealed class WorldList : QuadPainter
         ReadOnlySpan<Vector4> corners = [Project(a), Project(b), Project(c), Project(d)];
         var seen = new Vector2(Pixels(corners[0], corners[1]), Pixels(corners[0], corners[3]));
         var region = RegionOf(sprite, seen / Vector2.Max(Vector2.Abs(area.Size), new Vector2(0.001f)));
+        region.Scenery |= seen.X > Canvas.Width / 2 && seen.Y > Canvas.Height / 2;
         if (runs.Count == sealedRuns || runs[^1].Texture != region.Texture) runs.Add(new FlatRun(region.Texture, vertices.Count / 4, 0));
         CollectionsMarshal.AsSpan(runs)[^1].Quads++;
 

@@ -32,13 +32,12 @@ public sealed class ZhiwuTVpage : SubPage
         tierIcon.Sprite = GameMain.inst.mAllExpLvlIcon[mPageIndex];
         (btn_Left.Node.Grey, btn_Right.Node.Grey) = (mPageIndex == 0, mPageIndex == LastPage);
 
-        mContent.DestroyChildren();
         AllGroup.Clear();
-        foreach (var battle in res.mpage.teams)
+        mContent.GetOrAdd<RowFeeder>().Refill(res.mpage.teams, rowsEachFrame: 1, battle =>
         {
             AllGroup.Add(Templates.Create<ZhiwuTVgroup>("battle/replays/tv_row", mContent));
             AllGroup[^1].SetGroup(battle);
-        }
+        });
         empty.Active = AllGroup.Count == 0;
         list.Offset = 0;
     }

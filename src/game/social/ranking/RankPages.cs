@@ -19,13 +19,12 @@ public abstract class RankPage<TRow> : SubPage where TRow : RankRow
 
     protected void Rebuild<T>(string template, IEnumerable<T> bestFirst, Action<TRow, int, T> fill)
     {
-        list.Content.DestroyChildren();
         rows.Clear();
-        foreach (var entry in bestFirst)
+        list.Content.GetOrAdd<RowFeeder>().Refill(bestFirst, rowsEachFrame: 8, entry =>
         {
             rows.Add(Templates.Create(template, list.Content).Get<TRow>());
             fill(rows[^1], rows.Count, entry);
-        }
+        });
         empty.Active = rows.Count == 0;
     }
 }
