@@ -104,6 +104,7 @@ public sealed class ToonBatch
         if (renumbered.Length < corners.Length) renumbered = new int[vertices.Capacity];
         renumbered.AsSpan(0, corners.Length).Fill(-1);
         spare.Clear();
+        spare.EnsureCapacity(corners.Length);
         int kept = 0;
         for (int i = 0; i < listed.Length; i += 3)
         {

@@ -1,16 +1,14 @@
-using System.Collections.Concurrent;
-
 namespace Hedgehold.Engine;
 
 /// <summary>A share of a frame's models. Another core poses them while the main thread draws the shares before it.</summary>
 public sealed class Troupe
 {
-    static readonly ConcurrentQueue<Troupe> waiting = new();
     static readonly AutoResetEvent called = new(false);
+    static volatile Troupe[] waiting = [];
 
     readonly List<(Model Model, Mesh Mesh, Matrix4x4 Lean, Color Tint)> members = [];
     readonly ToonBatch batch = new();
-    readonly Lock gate = new();
+    readonly object gate = new();
     bool due;
 
     // One thread keeps ahead of the drawing. The pool's would spin between frames, on cores that software OpenGL needs.
@@ -18,7 +16,7 @@ public sealed class Troupe
     {
         while (called.WaitOne())
         {
-            while (waiting.TryDequeue(out var troupe)) troupe.Posed();
+            foreach (var troupe in waiting) troupe.Posed();
         }
     });
 
@@ -45,11 +43,13 @@ public sealed class Troupe
         members.Add((model, mesh, lean, tint));
     }
 
-    internal void StartPosing()
+    internal static void StartPosing(Troupe[] troupes)
     {
-        if (members.Count == 0) return;
-        lock (gate) due = true;
-        waiting.Enqueue(this);
+        foreach (var troupe in troupes)
+        {
+            lock (troupe.gate) troupe.due = troupe.members.Count > 0;
+        }
+        waiting = troupes;
         called.Set();
     }
 }

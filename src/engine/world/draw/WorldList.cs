@@ -13,21 +13,21 @@ public sealed class WorldList : QuadPainter
     /// <summary>How many models make a crowd.</summary>
     const int Crowd = 72;
 
-    const int ModelsInTroupe = 16;
+    const int SolidTroupes = 5, FewestInTroupe = 16;
 
     readonly List<FlatVertex> vertices = [];
     readonly List<FlatRun> runs = [];
     readonly List<(long Key, Visual Visual, Color Color)> flats = [];
     readonly Sprite shadow = Sprite.Load("particles/shadow");
     readonly Color shadowColor = Color.Parse("ink/0.28");
-    readonly Troupe[] solid = [new(), new(), new(), new(), new()];
+    readonly Troupe[] troupes = [.. Enumerable.Range(0, SolidTroupes + 1).Select(_ => new Troupe())];
     Matrix4x4 projection;
     int runsBeneath, sealedRuns, models, troupeSize;
     bool crowded;
 
-    public ReadOnlySpan<Troupe> Solid => solid;
+    public ReadOnlySpan<Troupe> Solid => troupes.AsSpan(0, SolidTroupes);
 
-    public Troupe Translucent { get; } = new();
+    public Troupe Translucent => troupes[SolidTroupes];
 
     public ReadOnlySpan<FlatVertex> Vertices => CollectionsMarshal.AsSpan(vertices);
 
@@ -40,12 +40,11 @@ public sealed class WorldList : QuadPainter
         var viewer = camera.Node.Rotation;
         (Right, Up, Forward) = (Vector3.Transform(Vector3.UnitX, viewer), Vector3.Transform(Vector3.UnitY, viewer), camera.Node.Forward);
         projection = camera.ViewProjection;
-        foreach (var troupe in solid) troupe.Begin(projection, viewer, pixels);
-        Translucent.Begin(projection, viewer, pixels);
+        foreach (var troupe in troupes) troupe.Begin(projection, viewer, pixels);
         vertices.Clear();
         runs.Clear();
         flats.Clear();
-        troupeSize = Math.Max(ModelsInTroupe, models / solid.Length + 1);
+        troupeSize = Math.Max(FewestInTroupe, models / SolidTroupes + 1);
         crowded = models > (crowded ? Crowd * 3 / 4 : Crowd);
         runsBeneath = sealedRuns = models = 0;
 
@@ -55,8 +54,7 @@ public sealed class WorldList : QuadPainter
             if (visual is Model model) AddModel(model, color);
             else if (visual is Flat flat) Queue(flat, flat.Order ?? flat.DefaultOrder, color);
         }
-        foreach (var troupe in solid) troupe.StartPosing();
-        Translucent.StartPosing();
+        Troupe.StartPosing(troupes);
         flats.Sort(static (a, b) => a.Key.CompareTo(b.Key));
         foreach (var (key, visual, color) in flats)
         {
@@ -96,7 +94,7 @@ public sealed class WorldList : QuadPainter
         float seenFromAbove = MathF.Asin(Math.Clamp(-Vector3.Dot(Forward, Surface.Unit(model.Node.WorldMatrix.Y.AsVector3())), -1, 1));
         var lean = Matrix4x4.CreateFromAxisAngle(Right, seenFromAbove * figure.Lean);
         lean.Translation = feet - Vector3.TransformNormal(feet, lean);
-        var troupe = color.A < 1 ? Translucent : solid[Math.Min(models / troupeSize, solid.Length - 1)];
+        var troupe = color.A < 1 ? Translucent : troupes[Math.Min(models / troupeSize, SolidTroupes - 1)];
         troupe.Add(model, crowded ? figure.Crowded : figure.Coarse, lean, color);
         models++;
         if (model.Shadow && figure.ShadowWidth > 0) Queue(model, Flat.ShadowOrder, color);
