@@ -70,17 +70,8 @@ public sealed class BattleFlow
     [Fact]
     public void AClientThatIsKilledComesBackToItsBattle()
     {
-        // The server's clock moves only until the match is made, so the battle waits however long the restart takes.
         using var server = new TestServer();
-        server.Server.RunInBackground();
-        using var game = new GameRun($"--server 127.0.0.1:{server.Server.Port}").EnterLobby();
-        game.Tap("UIfightmainpage.fightBtn");
-        game.Tap("AlertFight.PipeiBtn");
-        game.WaitFor(() =>
-        {
-            server.World.Run(() => server.World.Clock.Advance(0.2));
-            return game.InBattle();
-        });
+        using var game = server.StartStillBattle();
         game.Summon(2);
         string board = game.Text("scenesManager.mTeam1.Layout");
         int energy = game.Int("SpCollect.CurSp");

@@ -7,6 +7,24 @@ public static class BattleSteps
 
     public static GameRun StartCoop(this GameRun game) => game.StartQuickMatch("UIfightmainpage.xietongBtn");
 
+    /// <summary>
+    /// A versus battle on a server that outlives its client. The server's clock moves only until the match is made, so the battle
+    /// waits however long a restart takes.
+    /// </summary>
+    public static GameRun StartStillBattle(this TestServer server)
+    {
+        server.Server.RunInBackground();
+        var game = new GameRun($"--server 127.0.0.1:{server.Server.Port}").EnterLobby();
+        game.Tap("UIfightmainpage.fightBtn");
+        game.Tap("AlertFight.PipeiBtn");
+        game.WaitFor(() =>
+        {
+            server.World.Run(() => server.World.Clock.Advance(0.2));
+            return game.InBattle();
+        });
+        return game;
+    }
+
     public static bool InBattle(this GameRun game) => game.Is("scenesManager");
 
     /// <summary>Plays sensibly until the result has come, which wins a versus battle at the first tiers.</summary>

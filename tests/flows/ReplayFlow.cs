@@ -86,13 +86,13 @@ public class ReplayFlow
     [Fact]
     public void ABattleTakenUpAfterARestartReplaysFromThere()
     {
-        using var server = new ServerRun();
-        using var game = new GameRun(server.Option).EnterLobby().StartVersus();
+        using var server = new TestServer();
+        using var game = server.StartStillBattle();
         game.Summon(2);
         string board = game.Text("scenesManager.mTeam1.Layout");
         game.Restart(kill: true);
         game.Until("scenesManager", 30);
-        game.Wait(3);
+        game.Wait(5);
         game.LeaveBattle().CloseResult().CloseSignIn();
 
         Watch(game, "ZhandouJL_btn", "CombatlogGroup.ReviewBtn");

@@ -102,6 +102,14 @@ public sealed class BadReplyTests : ShellTest
         }
     }
 
+    [Fact]
+    public void AWheelDoesNotSpinWithoutEndForAPrizeItLacks()
+    {
+        flower_page.inst.Show();
+        Deliver(Msg.WheelSpinReply, new Reply(0, 0, 1_000_000, 1, 50, 50, 0, 0, 0).Body.ToArray());
+        Assert.Equal((false, 50), (flower_page.inst.isMoving, Playerdata.Coins));
+    }
+
     void Enter(ReadOnlySpan<byte> entryData, ReadOnlySpan<byte> entered)
     {
         AlertFightType.inst.Alerts[0].StartPipei();

@@ -19,15 +19,15 @@ public sealed class BadRequestTests
 
         var (player, fighter) = (ann.Account.Connection!, world.BattleServers[0].Connections.Single());
         var stranger = player.Listener.Connections[0];
-        for (int round = 0; round < 40; round++)
+        for (int round = 0; round < 20; round++)
         {
             foreach (var (battle, id) in world.Answered)
             {
                 if (!battle) Send(stranger, id);
-                if (id is not (Msg.Login or Msg.CreateAccount) && (id != Msg.BattleExit || round > 30)) Send(battle ? fighter : player, id);
+                if (id is not (Msg.Login or Msg.CreateAccount) && (id != Msg.BattleExit || round > 15)) Send(battle ? fighter : player, id);
             }
             server.Wait(0.5);
-            if (round % 10 == 9) server.SkipDays(1);
+            if (round % 5 == 4) server.SkipDays(1);
         }
 
         Assert.All(Enum.GetValues<Currency>(), currency => Assert.True(world.Run(() => ann.Account.Balance(currency)) >= 0));

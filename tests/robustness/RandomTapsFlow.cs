@@ -8,7 +8,7 @@ public sealed class RandomTapsFlow
     static readonly string[] waysOut =
     [
         "TipsAlert.mBtnPipeiCancle", "TipsAlert.mBtnTips1", "UIVictory.btnSure", "UIjiesuan.btnFirst", "UIjiesuanxietong.btnFirst", "UIatking.btnExit",
-        "WebView.Close", "UIselectbtns.UIfightToggle",
+        "UIatking.Mask_btnexit", "WebView.Close", "UIselectbtns.UIfightToggle",
     ];
 
     [Theory, MemberData(nameof(Noise.Seeds), MemberType = typeof(Noise))]

@@ -180,7 +180,7 @@ public sealed class flower_page : Page
         Rewards.SetBalances(res.c_coin, res.c_daimond);
         ShowCounts(res.count, res.dcount);
         ShowBalance();
-        if (Jump || !Shown) rec_rewrard();
+        if (Jump || !Shown || TurntableSD.inst.find(res.id) == null) rec_rewrard();
         else PlayMove((int)res.id);
         if (Version == 1) GameMain.inst.ReportAd("转盘广告", "抽奖", "成功");
     }
