@@ -38,8 +38,12 @@ static class Targets
         var point = Centre(node);
         if (!Canvas.Bounds.Contains(point)) return "is off screen";
         var hit = HitTest.Top(point);
-        return hit == null || hit.IsWithin(node) || node.IsWithin(hit) ? null : $"is covered by {hit.Path}";
+        return hit == null || hit.IsWithin(node) || LiesBeneath(hit, node) ? null : $"is covered by {hit.Path}";
     }
+
+    /// <summary>What takes the tap through a plain picture or text, such as its button or the page behind it, does not cover it.</summary>
+    static bool LiesBeneath(Node hit, Node node) =>
+        node.InParents<Canvas>() is { } canvas && hit.IsWithin(canvas.Node) && canvas.Node.Tree().First(drawn => drawn == hit || drawn == node) == hit;
 
     static IEnumerable<Text> DrawnTexts() => Stage.Root.InTree<Text>().Where(text => text.Enabled && text.Value != "" && Canvas.IsDrawn(text.Node));
 

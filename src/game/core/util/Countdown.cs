@@ -41,7 +41,7 @@ public static class Countdown
         {
             Append(text, ref length, hours / 24, "D", " ", L("天"));
             if (format == TimeFormat.DaysOrClock) return text[..length];
-            text[length++] = ' ';
+            if (text[length - 1] != ' ') text[length++] = ' ';
             Append(text, ref length, hours % 24, "D", " ", L("小时"));
             return text[..length];
         }
