@@ -19,6 +19,8 @@ public static class DriverSession
     public static void Serve(IDriverHost host, bool framesBetweenCommands)
     {
         var lines = ReadInBackground();
+        // The serialiser's first use is slow, and would count as the game's start.
+        Task.Run(() => JsonSerializer.Serialize(new { ok = true, value = (object?)null }, json));
         var commands = new Commands(host);
         using var output = new StreamWriter(Console.OpenStandardOutput(), new UTF8Encoding(false)) { AutoFlush = true };
         while (!App.QuitRequested && !lines.IsCompleted)

@@ -14,8 +14,8 @@ static class NativeHeap
     {
         if (!NativeLibrary.TryGetExport(NativeLibrary.GetMainProgramHandle(), "mallopt", out nint address)) return;
         var mallopt = (delegate* unmanaged<int, int, int>)address;
-        mallopt(TrimThreshold, 128 << 20);
-        mallopt(MmapThreshold, 32 << 20);
+        mallopt(TrimThreshold, 32 << 20);
+        mallopt(MmapThreshold, 1 << 20);
         // Each thread would otherwise keep a heap of its own at the largest size it ever had.
         mallopt(MostArenas, 2);
     }

@@ -21,7 +21,7 @@ sealed class Recording(string name)
     public static Recording Of(string name) => all.GetOrAdd(name, static name => new Recording(name));
 
     /// <summary>Synthesises the effects one after another, so that none is late the first time. Music waits until it is played.</summary>
-    public static void PrepareEffects() => Background.Prepare(() =>
+    public static void PrepareEffects() => Background.PrepareLater(() =>
     {
         foreach (string name in SoundClip.Names().Where(name => !name.StartsWith("music/")))
         {

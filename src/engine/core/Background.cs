@@ -8,6 +8,7 @@ namespace Hedgehold.Engine;
 /// </summary>
 public static class Background
 {
+    static readonly TimeSpan StartUp = TimeSpan.FromSeconds(1.5);
     static readonly List<Task> pending = [];
     static readonly ConcurrentQueue<Action> posted = new();
 
@@ -19,6 +20,9 @@ public static class Background
 
     /// <summary>Does long work ahead of need on a thread of its own, which keeps the pool free for what a frame is waiting for.</summary>
     public static void Prepare(Action work) => Task.Factory.StartNew(work, TaskCreationOptions.LongRunning);
+
+    /// <summary>The same for work that the first screen does not need, and that would only slow its coming.</summary>
+    public static void PrepareLater(Action work) => Task.Delay(StartUp).ContinueWith(_ => Prepare(work));
 
     /// <summary>Runs an action on the main thread at the start of the next frame.</summary>
     public static void Post(Action action) => posted.Enqueue(action);

@@ -11,7 +11,7 @@ public sealed class Texture(int width, int height)
 
     internal bool Released { get; set; }
 
-    internal long LastDrawn { get; set; }
+    internal double LastDrawn { get; set; }
 }
 
 /// <summary>A part of a texture; <c>Min</c> is its top left corner.</summary>
@@ -32,13 +32,13 @@ public readonly record struct Upload(Texture Texture, int X, int Y, int Width, i
 public static class Atlas
 {
     internal const int LevelCount = 9;
-    const int NaturalLevel = 4, PageWidth = 2048, PageHeight = 1024, MostPages = 8, LargestPacked = 400 * 400, FramesKept = 900;
+    const int NaturalLevel = 4, PageWidth = 2048, PageHeight = 1024, MostPages = 8, LargestPacked = 400 * 400, SecondsKept = 8;
 
     static readonly List<Texture> pages = [], large = [];
     static readonly List<Shelf> shelves = [];
     static int freeTop = PageHeight;
     static float density;
-    static long drawn;
+    static double now, before;
 
     sealed class Shelf(Texture page, int top, int height)
     {
@@ -57,16 +57,16 @@ public static class Atlas
     {
         int level = Math.Clamp((int)MathF.Ceiling(MathF.Log2(Math.Max(scale, 0.01f) / 1.15f)) + NaturalLevel, 0, LevelCount - 1);
         if (sprite.Levels[level] is not { Texture.Released: false } region) sprite.Levels[level] = region = Add(sprite, level);
-        region.Texture.LastDrawn = drawn;
+        region.Texture.LastDrawn = now;
         if (!region.Painted && !Paintings.Complete) region = StandIn(sprite) ?? region;
-        (region.Wanted, region.Texture.LastDrawn) = (true, drawn);
+        (region.Wanted, region.Texture.LastDrawn) = (true, now);
         return region;
     }
 
     /// <summary>Drops everything when the window's size has changed or the pages are full, and large pictures that are long unused.</summary>
     internal static void BeginFrame(float pixelsPerCanvasPixel, bool complete)
     {
-        drawn++;
+        (before, now) = (now, Clock.RealSeconds);
         bool afresh = density != pixelsPerCanvasPixel || pages.Count > MostPages;
         Paintings.BeginFrame(complete || afresh);
         if (afresh)
@@ -77,7 +77,7 @@ public static class Atlas
             shelves.Clear();
             freeTop = PageHeight;
         }
-        large.RemoveAll(static texture => drawn - texture.LastDrawn > FramesKept && Release(texture));
+        large.RemoveAll(static texture => before - texture.LastDrawn > SecondsKept && Release(texture));
     }
 
     internal static Region Add(int width, int height, Func<byte[]> paint)

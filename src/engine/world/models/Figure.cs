@@ -47,7 +47,7 @@ sealed class Figure
     public static Figure Load(string path) => loaded.GetOrAdd(path, static path => new Figure(Content.Read($"models/{path}.yaml")));
 
     /// <summary>Builds the actors' meshes for the field on a spare core. A broken file is reported when it is first used.</summary>
-    public static void Preload() => Background.Prepare(() =>
+    public static void Preload() => Background.PrepareLater(() =>
     {
         foreach (string file in Content.List("models/actor"))
         {
