@@ -8,9 +8,12 @@ sealed class BattleLoad : Component
     const uint FirstHero = 2, Heroes = 2 * scenesManager.Stands, FirstMonster = FirstHero + Heroes;
     const int PestKinds = 6, HitPoints = 9000, StateSeconds = 3;
 
-    /// <summary>Every kind of hit that leaves its victim walking. Half of all attacks take one of them.</summary>
+    /// <summary>The kinds of hit whose effect shows on a victim that walks on. Half of all attacks take one of them.</summary>
     static readonly uint[] Effects =
-        [AttackType.Lightning, AttackType.Chill, AttackType.Poison, AttackType.Splash, AttackType.HeavyBlow, AttackType.Tears, AttackType.EnergyTheft, AttackType.BigGame];
+    [
+        AttackType.Lightning, AttackType.Chill, AttackType.Poison, AttackType.Splash,
+        AttackType.HeavyBlow, AttackType.Tears, AttackType.EnergyTheft, AttackType.BigGame,
+    ];
 
     readonly ByteStream body = new(64);
     scenesManager.Monster[] monsters = [];

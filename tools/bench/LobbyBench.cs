@@ -50,7 +50,8 @@ static class LobbyBench
 
     public static void Run() => Player.Play("--channel publisher", Settings, player =>
     {
-        player.Do("wait 4");
+        // The lobby is at rest once the title screen's pictures have been given back.
+        player.Do("wait 10");
         var idle = player.Measure("wait 5");
         Table.Note("Idle lobby: median frame", idle["frameMs"], "ms");
         Table.AtMost("Idle lobby: allocated a frame", idle["bytesPerFrame"], 0, "B");

@@ -50,7 +50,7 @@ public sealed class DrawList
     public void Cover(Rect box)
     {
         var seen = new Rect(Vector2.Transform(box.Min, Transform), Vector2.Transform(box.Max, Transform)).Intersect(Clip);
-        bool fills = Vector2.LessThanOrEqualAll(seen.Min, Canvas.Bounds.Min + new Vector2(0.1f)) && Vector2.GreaterThanOrEqualAll(seen.Max, Canvas.Bounds.Max - new Vector2(0.1f));
+        bool fills = Vector2.GreaterThanAll(seen.Size, Canvas.Bounds.Size - new Vector2(0.1f));
         if (!fills || Alpha < 1 || Transform.M12 != 0) return;
         vertices.Clear();
         batches.Clear();

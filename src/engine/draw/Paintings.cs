@@ -8,8 +8,13 @@ namespace Hedgehold.Engine;
 /// </summary>
 public static class Paintings
 {
-    static readonly TimeSpan Patience = TimeSpan.FromMilliseconds(8);
+    static readonly TimeSpan Patience = TimeSpan.FromMilliseconds(3);
     static readonly List<Painting> pending = [];
+
+    /// <summary>Half of the cores: software OpenGL needs the others to keep the frames coming.</summary>
+    static readonly TaskFactory painters =
+        new(new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Math.Max(2, Environment.ProcessorCount / 2)).ConcurrentScheduler);
+
     static byte[] blank = [];
     static long frameStart;
 
@@ -20,7 +25,7 @@ public static class Paintings
         public Task<byte[]>? Work;
         public bool Blanked;
 
-        public void Start() => Work ??= Task.Run(paint);
+        public void Start() => Work ??= painters.StartNew(paint);
     }
 
     /// <summary>Whether this frame waits for every picture that it shows.</summary>

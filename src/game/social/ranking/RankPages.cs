@@ -20,7 +20,7 @@ public abstract class RankPage<TRow> : SubPage where TRow : RankRow
     protected void Rebuild<T>(string template, IEnumerable<T> bestFirst, Action<TRow, int, T> fill)
     {
         rows.Clear();
-        list.Content.GetOrAdd<RowFeeder>().Refill(bestFirst, rowsEachFrame: 8, entry =>
+        list.Content.GetOrAdd<RowFeeder>().Refill(bestFirst, rowsEachFrame: 3, entry =>
         {
             rows.Add(Templates.Create(template, list.Content).Get<TRow>());
             fill(rows[^1], rows.Count, entry);

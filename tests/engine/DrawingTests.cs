@@ -1,0 +1,53 @@
+namespace Hedgehold.Tests;
+
+[Collection("Stage")]
+public sealed class DrawingTests
+{
+    public DrawingTests() => Stage.Clear();
+
+    [Theory]
+    [InlineData("fill: 0", true)]
+    [InlineData("fill: 0, alpha: 0.9", false)]
+    [InlineData("fill: 0, left: 2", false)]
+    [InlineData("fill: 0, scale: 0.9", false)]
+    public void OnlyAnOpaquePictureOverTheWholeCanvasHidesWhatIsBeneath(string placement, bool hides)
+    {
+        Make("{canvas: 0, children: [{size: 100, image: icons/back}, {image: {sprite: lobby/backdrop, fit: stretch, opaque: true}, "
+            + placement + "}]}");
+        var list = new DrawList();
+        list.Record(0.1f, complete: true);
+
+        Assert.Equal((hides, hides ? 4 : 8), (list.Covered, list.Vertices.Length));
+    }
+
+    [Fact]
+    public void ASlowPictureHoldsUpNoFrameAndIsPaintedOnce()
+    {
+        using var finish = new ManualResetEventSlim();
+        var (sprite, list) = (new SlowSprite(finish), new DrawList());
+        Make("{canvas: 0, children: [{size: 900, image: {}}]}").InTree<Image>().Single().Sprite = sprite;
+        list.Record(1, complete: false);
+        byte[] Draw(bool complete)
+        {
+            Atlas.Uploads.Clear();
+            Stage.Step(5);
+            list.Record(1, complete);
+            Paintings.Collect();
+            return [.. Atlas.Uploads.Where(upload => upload.Width == 900).Select(upload => upload.Pixels[0])];
+        }
+
+        Assert.Equal([0], Draw(complete: false));
+        for (int frame = 0; frame < 3; frame++) Assert.Empty(Draw(complete: false));
+        finish.Set();
+        Assert.Equal([255], Draw(complete: true));
+    }
+
+    static Node Make(string yaml) => Templates.Create(Data.Parse(yaml, "test"));
+
+    sealed class SlowSprite(ManualResetEventSlim finish) : Sprite("slow")
+    {
+        public override Vector2 Size => new(900);
+
+        public override byte[] Rasterise(int width, int height) => [finish.Wait(TimeSpan.FromSeconds(30)) ? (byte)255 : (byte)1];
+    }
+}
