@@ -65,6 +65,9 @@ sealed class WorldRenderer(GL gl)
         list.Record(camera, new Vector2(view.Width, view.Height));
         Textures.Sync(gl);
         field.Open(view.Width, view.Height, camera.Background);
+        var (x, y, width, height) = view.ToPixels(new Rect(Canvas.Bounds.Min + Vector2.UnitY * camera.Hidden.Y, Canvas.Bounds.Max - Vector2.UnitY * camera.Hidden.X));
+        gl.Enable(EnableCap.ScissorTest);
+        gl.Scissor(0, y - view.Y, (uint)width, (uint)height);
         gl.Enable(EnableCap.Blend);
         gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
         flats.LoadQuads(list.Vertices);
@@ -78,6 +81,7 @@ sealed class WorldRenderer(GL gl)
         toon.Draw(list.Translucent.Posed(), translucent: true);
         DrawFlats(list.Above);
         gl.Disable(EnableCap.Blend);
+        gl.Scissor(x, y, (uint)width, (uint)height);
         field.Show(view.X, view.Y, 1, Vector2.One / new Vector2(view.Width, view.Height));
     }
 

@@ -25,6 +25,9 @@ public sealed class Camera : Component
 
     public Color Background { get; set; } = Color.Black;
 
+    /// <summary>Canvas pixels at the top (x) and the bottom (y) that the interface always hides, and in which nothing is painted.</summary>
+    public Vector2 Hidden { get; set; }
+
     public Matrix4x4 ViewProjection
     {
         get
