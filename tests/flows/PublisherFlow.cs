@@ -57,6 +57,7 @@ public sealed class PublisherFlow
         game.Tap("FloatingMenu.Rows[0]");
         game.Wait(1);
         game.Tap("UIselectbtns.btnMenu");
+        game.Process.Finish();
         Assert.Contains(game.Process.Log, line => line.Contains("customerService has error"));
     }
 

@@ -40,7 +40,7 @@ public sealed class GameProcess : IDisposable
 
     public bool HasExited => process.HasExited;
 
-    /// <summary>What it has written to standard error so far.</summary>
+    /// <summary>What it has written to standard error. It lags behind the answers, and is whole only after <see cref="Finish"/>.</summary>
     public IReadOnlyCollection<string> Log => log;
 
     /// <summary>The logged errors, each with the first lines of its stack trace.</summary>
