@@ -96,4 +96,19 @@ public sealed class BonusPageTests : RewardPageTest
         Assert.Contains((130, "0201"), Logic.Requests);
         Assert.Equal(("钻石X5", false), (Popups(), tip.Shown));
     }
+
+    [Fact]
+    public void TheCoopSweepIsAskedForOnlyAfterAWatchedAdvertisement()
+    {
+        var page = PveSecondPage.inst;
+        (page.rounds, page.counts) = (30, 1);
+        page.btn_rec.Click();
+        Play(0.2);
+        Assert.DoesNotContain(Logic.Requests, request => request.Id == 266);
+
+        Channel.Ad.Reward();
+        Receive(267, "00" + "14" + "64");
+        Assert.Equal((1, 1), (Logic.Requests.Count(request => request.Id == 266), Logic.Count(189)));
+        Assert.Equal("豆子X20", Popups());
+    }
 }
