@@ -28,6 +28,17 @@ public sealed class SdkPurchaseTests : SdkRig
             KorvelSDK.MakeSuccessFormat(new() { oid = "o1", purchase = "KV1", pid = "gem", money = 150, point = 80 })["hash"]);
     }
 
+    [Fact]
+    public void AnAnalyticsServiceThatFailsDoesNotKeepAPaidPurchaseFromTheGame()
+    {
+        StartAndLogIn();
+        KorvelAnalytics.activeAnalyst!.Add(new Failing());
+        Begin(Gems, "o1");
+        Answer(sheet => sheet.Buy);
+        Assert.Equal((0, 0), (answers.Single().result, Unconsumed));
+        AssertLogged("out of order");
+    }
+
     [Theory]
     [InlineData(PayInfo, null, "E907", "GetPayInfoFromServer failed,because networking met error,detail isHTTP 404 Not Found")]
     [InlineData(PayInfo, """{"result":"E002","message":"bad"}""", "E907", "GetPayInfoFromServer failed,because server return error,detail isbad")]
@@ -135,6 +146,13 @@ public sealed class SdkPurchaseTests : SdkRig
     {
         button(Stage.Find<StoreSheet>()!).Click();
         Pass(1);
+    }
+
+    sealed class Failing : AnalystInf
+    {
+        public override void Purchase(SDKIAPResponse record) => throw new InvalidOperationException("out of order");
+
+        public override void CustomEvent(string type, int value) => throw new InvalidOperationException("out of order");
     }
 
     sealed class ClosedStore : IStore
