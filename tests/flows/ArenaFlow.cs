@@ -149,6 +149,24 @@ public sealed class ArenaFlow
         game.Tap($"{Run}.btn_LookLG");
         game.WatchAd().Until($"{Run}.btn_Start");
         Assert.Equal(keys, game.Int("UIselectbtns.mDiamonds"));
+
+        while (game.Text($"{Run}.mWinTip") != "3/9")
+        {
+            if (game.Is($"{Run}.btn_LookLG"))
+            {
+                game.Tap($"{Run}.btn_LookLG");
+                game.WatchAd();
+            }
+            Fight(game, win: true);
+        }
+        int coins = game.Int("UIselectbtns.mCoins"), cards = Cards(game);
+        TapAndCollect(game, $"{Run}.mRewards[0]");
+        TapAndCollect(game, $"{Run}.mRewards[1]");
+        game.Tap($"{Run}.mRewards[2]");
+        game.Until("RecRewards");
+        Assert.Equal("Keys", game.Text("RecRewards.mName"));
+        Assert.Equal((coins + 150, cards + 10, keys + 10), (game.Int("UIselectbtns.mCoins"), Cards(game), game.Int("UIselectbtns.mDiamonds")));
+        game.AssertTheNextLoginAgrees();
     }
 
     [Fact]

@@ -17,6 +17,50 @@ public class ArenaTests : ShellTest
         Assert.Equal((false, false, 7), (draft.IsComplete, draft.btn_refresh.Active, draft.mSelectHeros[2].heroStaticDatas!.id));
         Assert.Equal("c-c-LLLLL", string.Concat(run.mRewards.Select(stop => stop.claimedMark.Active ? 'c' : stop.lockMark.Active ? 'L' : '-')));
         Assert.Equal((false, true), (run.btn_Start.Active, run.btn_LookLG.Active));
+
+        // The server says the draft is complete after all: the run takes over.
+        draft.Show();
+        Logic.Send(180, "02");
+        Play(0.2);
+        Assert.Equal((false, true, true, false), (draft.Shown, run.Shown, run.btn_Start.Active, run.btn_LookLG.Active));
+    }
+
+    [Fact]
+    public void TheMasterShopPricesItsItemsAndSellsTheLastHeroTapped()
+    {
+        Play(2);
+        var (shop, choice) = (UIdashiShop.inst, Buy_active_alert6.inst);
+        shop.Show();
+        Play(0.2);
+        DashiCardShopItem Item(int id) => shop.items.Single(item => item.itemid == id);
+        Assert.Equal(("8000", "X40", "X1000"), (Item(27).mPrice.Value, Item(23).mCount.Value, Item(20).mCount.Value));
+        foreach (var (id, icon) in new[] { (25, 3), (20, 0) })
+        {
+            Item(id).tap.Click();
+            Assert.Equal(BuyAlert1.inst.dashiIcons[icon], BuyAlert1.inst.packPicture.Sprite);
+        }
+        BuyAlert1.inst.Hide();
+
+        Item(27).tap.Click();
+        Item(27).tap.Click();
+        Play(0.2);
+        Assert.Equal(HeroSD.inst.records.Count(hero => hero.select == 1), choice.pre_pos.Children.Count);
+        choice.btn_open.Click();
+        Assert.Equal("请选择一个英雄", Toast);
+        foreach (var card in choice.pres.Take(2)) TouchDownEL.get(card.Node).onClick!();
+        uint sid = (uint)choice.pres[1].heroStaticDatas!.id, cards = UIheromainpage.instance.FindHeroCards(sid);
+        Assert.Equal(choice.pres[1].Node.Position, choice.effect.Position);
+        choice.btn_open.Click();
+        Play(0.2);
+        Assert.Contains((595, Hex(sid)), Logic.Requests);
+
+        Logic.Send(595, "02");
+        Play(0.2);
+        Assert.Equal((true, sid), (choice.Shown, (uint)choice.cur_sid));
+        Logic.Send(595, "00" + Hex(sid, 3u, 1000u));
+        Play(0.2);
+        Assert.Equal((false, "1000", cards + 3), (choice.Shown, shop.coin.Value, UIheromainpage.instance.FindHeroCards(sid)));
+        Assert.True(RecRewards.inst.Shown);
     }
 
     [Fact]

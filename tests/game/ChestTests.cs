@@ -92,8 +92,10 @@ public sealed class ChestTests : ShellTest
         Assert.Equal((500, 0u, false), (Playerdata.Coins, CardsOf(Stranger), Slots[0].mTimeshow.Active));
 
         Open(6, 23, 0, 0);
+        CumelativePay.inst.Show();
         Open(4, 99, 100, 0, (777, 1), (Stranger, 2));
         Assert.Equal((false, true, 2u), (Reveal.Active, UIfightmainpage.inst.Active, CardsOf(Stranger)));
+        Assert.Equal((true, 0), (CumelativePay.inst.Shown, CumelativePay.inst.Node.X));
         Assert.Equal(["HeroSD has no hero 777"], Errors);
         Errors.Clear();
     }
