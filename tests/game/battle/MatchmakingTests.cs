@@ -61,4 +61,16 @@ public sealed class MatchmakingTests : ShellTest
         Assert.All(battle, server => Assert.Equal([EnterRequest("00")], Sent(server, 22)));
         Assert.Equal((1, false, null, 1), (battle[1].Count(30), Dialog.Shown, Overlay, UIheromainpage.instance.mHeroTeamsIndex));
     }
+
+    [Fact]
+    public void AnEntryOfAnUnknownModeLeavesTheBattleSessionWorking()
+    {
+        AlertFightType.inst.edatas.data.type = 9;
+        var entered = new res { sp = 100, o_nick = "bob", o_heros = [.. Enumerable.Range(1, 5).Select(sid => new Protocal.fight_enter_datas.hero_s { sid = (uint)sid, lvl = 1 })] };
+        GameMain.inst.Run(GameMain.inst.OnEnterBattleSuccessfull(Servers.inst.mCurBattleServer, entered));
+        Play();
+        battle[0].Send(62, "01");
+        Play();
+        Assert.Equal((true, false, "不在房间了"), (Servers.inst.mCurBattleServer.Enabled, Loading.inst.Shown, Toast));
+    }
 }
