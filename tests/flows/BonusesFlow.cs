@@ -29,7 +29,7 @@ public sealed class BonusesFlow
         TakePrize(game);
         game.Tap("QiandaoPage.Close_btn");
         game.Until("TipsAlert.mFiveStarsPage");
-        game.Tap("TipsAlert.mFIveStar_closebtn");
+        game.Tap("TipsAlert.mFiveStar_canclebtn");
         Assert.False(game.Is("TipsAlert.mFiveStarsPage"));
     }
 

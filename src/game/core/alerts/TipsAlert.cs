@@ -81,7 +81,7 @@ public sealed class TipsAlert : Page
     public void Close()
     {
         Hide();
-        Node[] parts = [waiting, dialog, mRotationflower, mPipeiBg, mShow_tips.Node, confirmPage, mFiveStarsPage, mQuitgameObj, exitGame];
+        Node[] parts = [waiting, dialog, mRotationflower, mPipeiBg, mShow_tips.Node, confirmPage, mFiveStarsPage, mFIveStar_closebtn.Node, mQuitgameObj, exitGame];
         foreach (var part in parts) part.Hide();
     }
 
