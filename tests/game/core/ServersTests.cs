@@ -136,4 +136,25 @@ public sealed class ServersTests : ShellTest
         Play();
         Assert.Equal((0, 1, true), (battle[0].Count(30), battle[1].Count(30), GameMain.IsFromLanuch));
     }
+
+    [Fact]
+    public void ABattleThatEndedMeanwhileIsReportedOnceAndAfterAReconnectLeadsBackToTheLobby()
+    {
+        var battle = ListBattleServers(1)[0];
+        battle.Answers[30] = "0000";
+        Prefs.Set("fighting", 2);
+        Prefs.Set("CurrentBattleSeversID", 1);
+        Launch();
+        Assert.Equal([(176, "00")], Logic.Requests.FindAll(request => request.Id == 176));
+        Assert.Equal((1, false), (Prefs.GetInt("fighting"), GameMain.IsFromLanuch));
+
+        UIfightmainpage.inst.Hide();
+        Servers.GameMainReConnet = true;
+        battle.Send(31, "0000");
+        Frame();
+        Frame();
+        Assert.Equal("战斗结束", Overlay);
+        Play();
+        Assert.Equal((null, true, 1, 2), (Overlay, UIfightmainpage.inst.Shown, Logic.Count(176), Logic.Count(20)));
+    }
 }
