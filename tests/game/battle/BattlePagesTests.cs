@@ -1,4 +1,5 @@
 using Hedgehold.Game;
+using Hedgehold.Wire;
 using static Hedgehold.Game.Protocal;
 using static Hedgehold.Tests.ScriptedServer;
 
@@ -148,6 +149,27 @@ public sealed class BattlePagesTests : ShellTest
         UIjiesuanxietong.inst.SetData(Result(BattleMode.Coop, 0), null);
         Assert.Equal((false, diamonds, 0), (UIjiesuan.inst.btn_ad.Shown, Playerdata.Keys, UIfightmainpage.inst.mCurrentpve_jifen));
         Assert.Equal(("135(-10)", "12(+4)"), (UIdashiVictory.inst.mExp.Value, UIdashiVictory.inst.mJingdu.Value));
+    }
+
+    [Fact]
+    public void ABattleWhoseReplayCannotBeKeptStillEndsAndRefreshesTheLobby()
+    {
+        var result = Result(BattleMode.Versus, Settlement.Won);
+        result.sd.fight_times_all = 4;
+        Prefs.Set(UILogin.FightingKey, 2);
+        Scenes.Load("garden");
+        Frame();
+        Templates.Create<scenesManager>("levelmap/garden");
+        BattleReview.inst.BeginRecord();
+        Directory.CreateDirectory(Path.Combine(App.DataFolder, "b_review", BattleReview.toname(UILogin.loginRes.pid, 4), "in the way"));
+
+        var body = new ByteStream(512);
+        body.write(0u);
+        result.sd.write(body);
+        body.write([result.fail, result.reward_exp_base, result.reward_exp_keep, 0, result.reward_coin_base, 0, 0, 0, 0, 2, 1]);
+        Push(Msg.BattleResult, Convert.ToHexString(body.Held));
+        Assert.Equal((1, false, true), (Prefs.GetInt(UILogin.FightingKey), (bool)scenesManager.inst, UIjiesuan.inst.Shown));
+        Assert.Equal(135, Playerdata.Exp);
     }
 
     [Theory]

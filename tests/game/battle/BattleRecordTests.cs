@@ -79,6 +79,8 @@ public sealed class BattleRecordTests
         Assert.Equal(100u, Read<Protocal.battle_trap_atk>("14 1e 00 64 00").sp);
         Assert.Equal(200, Read<Protocal.battle_monster_enter>($"00 05 06 01 64 {One} c8").boss_cd);
         Assert.Equal(9u, Read<Protocal.battle_boss_atk>("05 01 010203040509").targets[0].hero_eid);
+        Assert.Equal(new() { caster_eid = 2, skill_sid = 300, target_eid = 5 }, Read<battle_buff_add>("00 02 ac02 05"));
+        Assert.Equal(new() { caster_eid = 2, skill_sid = 300, target_eid = 5 }, Read<battle_buff_rmv>("00 02 ac02 05"));
         Assert.Throws<ByteStreamException>(() => Read<Protocal.battle_monster_sync_pos>("00 ffffffff0f 05 00"));
     }
 

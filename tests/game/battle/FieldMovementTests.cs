@@ -24,6 +24,18 @@ public sealed class FieldMovementTests : FieldTest
     }
 
     [Fact]
+    public void AMonsterWalksToTheEndOfItsOwnPathAndStaysThere()
+    {
+        Scene.mTeam2.Settle([new Node("start") { Position = new(0, 0, 0) }, new Node("end") { Position = new(10, 0, 0) }], Scene.creatheroPoints2);
+        var (own, other) = (Monster(5, 12, speed: 2), Monster(6, 9.95f, speed: 2, own: false));
+        own.mTargetdist = other.mTargetdist = 20;
+        Play(1);
+        Assert.InRange(own.pathdist, 13.9, 14.1);
+        Assert.InRange(other.pathdist, 10, 10.1);
+        Assert.Equal(new Vector3(10, 0, 0), other.go!.Position);
+    }
+
+    [Fact]
     public void AMonsterStopsFourUnitsAheadOfTheLastReportAndAReportSetsItsPace()
     {
         var monster = Monster(5, dist: 6, speed: 2);
