@@ -24,6 +24,65 @@ public class LobbyTests : ShellTest
         Assert.Equal(["金币X50", "钻石X5", $"{HeroSD.inst[hero.sid].name}X3"], shown);
     }
 
+    /// <summary>For coins an unsigned value sets and a signed one adds; for diamonds it is the other way round.</summary>
+    [Fact]
+    public void EachCurrencyOverloadSetsOrAddsAsItsCallersExpect()
+    {
+        var bar = UIselectbtns.inst;
+        Rewards.SetBalances(coins: 100, diamonds: 10);
+        bar.RefreshCoins(-50);
+        bar.RefreshDiamonds(5u);
+        Assert.Equal((50, "50", 15, "15"), (Playerdata.Coins, bar.mCoins.Value, Playerdata.Keys, bar.mDiamonds.Value));
+
+        bar.RefreshCoins(50u);
+        bar.RefreshDiamonds(5);
+        Assert.Equal((50, 5), (Playerdata.Coins, Playerdata.Keys));
+
+        bar.RefreshCoins("320");
+        bar.RefreshDiamonds("7");
+        Rewards.Grant(Reward.Coins(30), Reward.Diamonds(3));
+        Assert.Equal((350, "350", 10, "10"), (Playerdata.Coins, bar.mCoins.Value, Playerdata.Keys, bar.mDiamonds.Value));
+        while (Popup.Shown) Popup.mBtn.Click();
+    }
+
+    [Fact]
+    public void EveryTeamTabThatChangesIsSentAndTheOneTurnedOnComesLast()
+    {
+        var page = UIheromainpage.instance;
+        UIselectbtns.inst.UIheroToggle.IsOn = true;
+        Play(0.2);
+        Logic.Requests.Clear();
+        page.thirtoggle.IsOn = true;
+        Play(0.2);
+        Assert.Equal(["00", "02"], Logic.Requests.Where(request => request.Id == 339).Select(request => request.Body));
+        Assert.Equal((2, true, false), (page.mHeroTeamsIndex, page.mHeroTeams[2].Active, page.mHeroTeams[0].Active));
+    }
+
+    [Theory]
+    [InlineData(1782858600UL, "Europe/Berlin", "赛季结束：2026/7/1")]
+    [InlineData(1782858600UL, "UTC", "赛季结束：2026/6/30")]
+    [InlineData(1798759800UL, "Europe/Berlin", "赛季结束：2027/1/1")]
+    public void TheSeasonEndsOnTheDayOfThePlayersZoneAtThatDate(ulong end, string zone, string text) =>
+        Assert.Equal(text, UIfightmainpage.SeasonEnd(end, TimeZoneInfo.FindSystemTimeZoneById(zone)));
+
+    [Fact]
+    public void ALevelOfAHeroWithoutSkillNumbersStillCountsAndClearsTheSecondLine()
+    {
+        const uint juggler = 17;
+        Rewards.Add(Reward.Cards(juggler, 9));
+        var detail = UIHeroDetail.inst;
+        detail.Manage(Rewards.Owned(4), usable: true);
+        Assert.True(detail.SkillBg_2.filled.Active);
+        detail.Manage(Rewards.Owned((int)juggler), usable: true);
+        Assert.Equal((false, true), (detail.SkillBg_2.filled.Active, detail.SkillBg_2.placeholder.Active));
+
+        Logic.Send(123, Hex(0u, juggler, 6u, 2u, 280u));
+        Play();
+        Assert.Equal((6u, 2u), (Rewards.Owned((int)juggler).lvl, Rewards.Owned((int)juggler).cards));
+        Assert.Equal((280, "280", true), (Playerdata.Coins, UIselectbtns.inst.mCoins.Value, HeroLvlupPage.inst.Shown));
+        Assert.Equal((HeroSD.inst[juggler].pskills[1]!.name, false), (detail.SkillBg_1.title.Value, detail.SkillBg_1.value.Active));
+    }
+
     [Fact]
     public void TheLobbyResetForgetsAnUnfinishedChainOfRewards()
     {
