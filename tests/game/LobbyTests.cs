@@ -84,6 +84,39 @@ public class LobbyTests : ShellTest
     }
 
     [Fact]
+    public void ACardCountsTowardsTheNextLevelAndWantsMoreCoinsThanItCosts()
+    {
+        var card = UIheromainpage.instance.mHeroTeams[0][0].Get<UIHeroSlot>();
+        card.SetData(new Protocal.hero_pd { sid = 1, lvl = 18, cards = 40 });
+        Assert.Equal(("40/--", 1f, false), (card.barText.Value, card.bar.Value, card.RefreshRedPoint()));
+
+        card.SetData(new Protocal.hero_pd { sid = 13, lvl = (uint)HeroSD.inst[13].olevel });
+        Assert.Equal(("0/1", 0f, UISlotQuality.inst.mYellowSprite), (card.barText.Value, card.bar.Value, card.barFill.Sprite));
+
+        HeroUpSD.inst.GetLevelUpConsume(1, 2, out uint cards, out uint coins);
+        card.SetData(new Protocal.hero_pd { sid = 1, lvl = 2, cards = cards });
+        Rewards.SetBalances(coins: coins);
+        Assert.Equal((false, false), (card.RefreshRedPoint(), card.RedPoint.Active));
+        Rewards.SetBalances(coins: coins + 1);
+        Assert.Equal((true, true), (card.RefreshRedPoint(), card.RedPoint.Active));
+    }
+
+    [Fact]
+    public void EachCloseRunsTheFirstWaitingCallbackUntilNoneIsLeft()
+    {
+        var ran = new List<string>();
+        Popup.Set(Popup.mCoinSprite, "金币", 1, () => ran.Add("first"), () => ran.Add("second"));
+        Popup.mBtn.Click();
+        Popup.get_pveCount(1);
+        Popup.mBtn.Click();
+        Popup.Set(Popup.mKeySprite, "钥匙", 2);
+        Assert.Equal(("钻石", "X2", true), (Popup.mName.Value, Popup.mCount.Value, Popup.Shown));
+        Popup.mBtn.Click();
+        Assert.Equal(["first", "second"], ran);
+        Assert.False(Popup.Shown);
+    }
+
+    [Fact]
     public void TheLobbyResetForgetsAnUnfinishedChainOfRewards()
     {
         bool ran = false;
