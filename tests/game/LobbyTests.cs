@@ -117,6 +117,19 @@ public class LobbyTests : ShellTest
     }
 
     [Fact]
+    public void OnlyAStoredOneTurnsASwitchOnAndNothingIsWrittenWithoutOne()
+    {
+        SetPage.inst.SetMusic_Sound();
+        Assert.False(Prefs.Has("verdal_set_sound") || Prefs.Has("verdal_set_music"));
+
+        Prefs.Set("verdal_set_music", 2);
+        SetPage.inst.SetMusic_Sound();
+        Assert.Equal((false, 0, "静音"), (AudioMgr.MusicEnable, Prefs.GetInt("verdal_set_music", -1), SetPage.inst.S_btnMusic.Node.InTree<Text>().First().Value));
+        Assert.False(Prefs.Has("verdal_set_sound"));
+        SetPage.inst.SetMusic(true);
+    }
+
+    [Fact]
     public void TheLobbyResetForgetsAnUnfinishedChainOfRewards()
     {
         bool ran = false;
