@@ -132,6 +132,17 @@ public class SocialTests : ShellTest
         Assert.Equal("公会人数已满", Toast);
     }
 
+    [Fact]
+    public void ALongLineWrapsAndItsBubbleGrowsToShowEveryWord()
+    {
+        string[] lines = ["短句", "Anyone up for a co-op run tonight? I need a partner for arena two, and a third for the master arena after that!"];
+        foreach (string line in lines) Push(174, Line(channel: 0, pid: 7, type: 1, line));
+        var (brief, wordy) = (Chat.mAllMessages[^2], Chat.mAllMessages[^1]);
+        Assert.Equal((144f, false), (brief.bubble.Node.Height, brief.mTalk_text.Wrap));
+        Assert.True(wordy.mTalk_text.Wrap && wordy.bubble.Node.Height > 144 && wordy.Node.Height > brief.Node.Height);
+        Assert.Equal((false, 40f), (wordy.mTalk_text.Overflows, wordy.mTalk_text.FittedSize));
+    }
+
     static string Line(uint channel, ulong pid, uint type, string text) => Hex(channel, pid, type, "bob", "", text) + "00000000";
 
     void Push(int id, string body)
