@@ -24,6 +24,111 @@ public class LobbyTests : ShellTest
         Assert.Equal(["金币X50", "钻石X5", $"{HeroSD.inst[hero.sid].name}X3"], shown);
     }
 
+    /// <summary>For coins an unsigned value sets and a signed one adds; for diamonds it is the other way round.</summary>
+    [Fact]
+    public void EachCurrencyOverloadSetsOrAddsAsItsCallersExpect()
+    {
+        var bar = UIselectbtns.inst;
+        Rewards.SetBalances(coins: 100, diamonds: 10);
+        bar.RefreshCoins(-50);
+        bar.RefreshDiamonds(5u);
+        Assert.Equal((50, "50", 15, "15"), (Playerdata.Coins, bar.mCoins.Value, Playerdata.Keys, bar.mDiamonds.Value));
+
+        bar.RefreshCoins(50u);
+        bar.RefreshDiamonds(5);
+        Assert.Equal((50, 5), (Playerdata.Coins, Playerdata.Keys));
+
+        bar.RefreshCoins("320");
+        bar.RefreshDiamonds("7");
+        Rewards.Grant(Reward.Coins(30), Reward.Diamonds(3));
+        Assert.Equal((350, "350", 10, "10"), (Playerdata.Coins, bar.mCoins.Value, Playerdata.Keys, bar.mDiamonds.Value));
+        while (Popup.Shown) Popup.mBtn.Click();
+    }
+
+    [Fact]
+    public void EveryTeamTabThatChangesIsSentAndTheOneTurnedOnComesLast()
+    {
+        var page = UIheromainpage.instance;
+        UIselectbtns.inst.UIheroToggle.IsOn = true;
+        Play(0.2);
+        Logic.Requests.Clear();
+        page.thirtoggle.IsOn = true;
+        Play(0.2);
+        Assert.Equal(["00", "02"], Logic.Requests.Where(request => request.Id == 339).Select(request => request.Body));
+        Assert.Equal((2, true, false), (page.mHeroTeamsIndex, page.mHeroTeams[2].Active, page.mHeroTeams[0].Active));
+    }
+
+    [Theory]
+    [InlineData(1782858600UL, "Europe/Berlin", "赛季结束：2026/7/1")]
+    [InlineData(1782858600UL, "UTC", "赛季结束：2026/6/30")]
+    [InlineData(1798759800UL, "Europe/Berlin", "赛季结束：2027/1/1")]
+    public void TheSeasonEndsOnTheDayOfThePlayersZoneAtThatDate(ulong end, string zone, string text) =>
+        Assert.Equal(text, UIfightmainpage.SeasonEnd(end, TimeZoneInfo.FindSystemTimeZoneById(zone)));
+
+    [Fact]
+    public void ALevelOfAHeroWithoutSkillNumbersStillCountsAndClearsTheSecondLine()
+    {
+        const uint juggler = 17;
+        Rewards.Add(Reward.Cards(juggler, 9));
+        var detail = UIHeroDetail.inst;
+        detail.Manage(Rewards.Owned(4), usable: true);
+        Assert.True(detail.SkillBg_2.filled.Active);
+        detail.Manage(Rewards.Owned((int)juggler), usable: true);
+        Assert.Equal((false, true), (detail.SkillBg_2.filled.Active, detail.SkillBg_2.placeholder.Active));
+
+        Logic.Send(123, Hex(0u, juggler, 6u, 2u, 280u));
+        Play();
+        Assert.Equal((6u, 2u), (Rewards.Owned((int)juggler).lvl, Rewards.Owned((int)juggler).cards));
+        Assert.Equal((280, "280", true), (Playerdata.Coins, UIselectbtns.inst.mCoins.Value, HeroLvlupPage.inst.Shown));
+        Assert.Equal((HeroSD.inst[juggler].pskills[1]!.name, false), (detail.SkillBg_1.title.Value, detail.SkillBg_1.value.Active));
+    }
+
+    [Fact]
+    public void ACardCountsTowardsTheNextLevelAndWantsMoreCoinsThanItCosts()
+    {
+        var card = UIheromainpage.instance.mHeroTeams[0][0].Get<UIHeroSlot>();
+        card.SetData(new Protocal.hero_pd { sid = 1, lvl = 18, cards = 40 });
+        Assert.Equal(("40/--", 1f, false), (card.barText.Value, card.bar.Value, card.RefreshRedPoint()));
+
+        card.SetData(new Protocal.hero_pd { sid = 13, lvl = (uint)HeroSD.inst[13].olevel });
+        Assert.Equal(("0/1", 0f, UISlotQuality.inst.mYellowSprite), (card.barText.Value, card.bar.Value, card.barFill.Sprite));
+
+        HeroUpSD.inst.GetLevelUpConsume(1, 2, out uint cards, out uint coins);
+        card.SetData(new Protocal.hero_pd { sid = 1, lvl = 2, cards = cards });
+        Rewards.SetBalances(coins: coins);
+        Assert.Equal((false, false), (card.RefreshRedPoint(), card.RedPoint.Active));
+        Rewards.SetBalances(coins: coins + 1);
+        Assert.Equal((true, true), (card.RefreshRedPoint(), card.RedPoint.Active));
+    }
+
+    [Fact]
+    public void EachCloseRunsTheFirstWaitingCallbackUntilNoneIsLeft()
+    {
+        var ran = new List<string>();
+        Popup.Set(Popup.mCoinSprite, "金币", 1, () => ran.Add("first"), () => ran.Add("second"));
+        Popup.mBtn.Click();
+        Popup.get_pveCount(1);
+        Popup.mBtn.Click();
+        Popup.Set(Popup.mKeySprite, "钥匙", 2);
+        Assert.Equal(("钻石", "X2", true), (Popup.mName.Value, Popup.mCount.Value, Popup.Shown));
+        Popup.mBtn.Click();
+        Assert.Equal(["first", "second"], ran);
+        Assert.False(Popup.Shown);
+    }
+
+    [Fact]
+    public void OnlyAStoredOneTurnsASwitchOnAndNothingIsWrittenWithoutOne()
+    {
+        SetPage.inst.SetMusic_Sound();
+        Assert.False(Prefs.Has("verdal_set_sound") || Prefs.Has("verdal_set_music"));
+
+        Prefs.Set("verdal_set_music", 2);
+        SetPage.inst.SetMusic_Sound();
+        Assert.Equal((false, 0, "静音"), (AudioMgr.MusicEnable, Prefs.GetInt("verdal_set_music", -1), SetPage.inst.S_btnMusic.Node.InTree<Text>().First().Value));
+        Assert.False(Prefs.Has("verdal_set_sound"));
+        SetPage.inst.SetMusic(true);
+    }
+
     [Fact]
     public void TheLobbyResetForgetsAnUnfinishedChainOfRewards()
     {

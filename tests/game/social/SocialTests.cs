@@ -94,6 +94,55 @@ public class SocialTests : ShellTest
         Assert.Equal([(288, "0141" + "01" + "0142" + "00" + "00"), (295, "03")], Logic.Requests.Where(request => request.Id is 288 or 295));
     }
 
+    [Fact]
+    public void BothFormsStepTheExperienceAndRefuseWhatIsNoNumber()
+    {
+        gh_create.inst.mName.Value = "A";
+        foreach (GuildForm form in new GuildForm[] { gh_create.inst, gh_mgr.inst })
+        {
+            form.mDesc.Value = "B";
+            var stepped = new[] { ("50", true), ("0", true), ("0", false), ("2147483600", false) }.Select(step =>
+            {
+                form.mInputExp.Value = step.Item1;
+                form.Resize_exp(step.Item2);
+                return form.mInputExp.Value;
+            });
+            Assert.Equal(["0", "0", "100", "2147483647"], stepped);
+
+            foreach (string typed in new[] { "12a", "-5", "9999999999", "1 000" })
+            {
+                form.mInputExp.Value = typed;
+                form.Resize_exp(isLeft: false);
+                if (form == gh_create.inst) gh_create.inst.CreateGuild();
+                else gh_mgr.inst.btn_Save.Click();
+                Assert.Equal((typed, "请输入有效的奖杯数"), (form.mInputExp.Value, Toast));
+                MessageAlert.inst.Hide();
+            }
+        }
+        Play(0.1);
+        Assert.DoesNotContain(Logic.Requests, request => request.Id is 288 or 303);
+    }
+
+    [Fact]
+    public void AnAnswerThatChangedTheListRefreshesTheGuildAndItsApplications()
+    {
+        foreach (uint code in new uint[] { 0, 3, 4, 5, 6, 7, 9 }) Push(296, Hex(code));
+        var asked = Logic.Requests.Where(request => request.Id is 297 or 293).Select(request => $"{request.Id}:{request.Body}");
+        Assert.Equal([.. Enumerable.Repeat<string[]>(["297:0100", "293:"], 4).SelectMany(pair => pair)], asked);
+        Assert.Equal("公会人数已满", Toast);
+    }
+
+    [Fact]
+    public void ALongLineWrapsAndItsBubbleGrowsToShowEveryWord()
+    {
+        string[] lines = ["短句", "Anyone up for a co-op run tonight? I need a partner for arena two, and a third for the master arena after that!"];
+        foreach (string line in lines) Push(174, Line(channel: 0, pid: 7, type: 1, line));
+        var (brief, wordy) = (Chat.mAllMessages[^2], Chat.mAllMessages[^1]);
+        Assert.Equal((144f, false), (brief.bubble.Node.Height, brief.mTalk_text.Wrap));
+        Assert.True(wordy.mTalk_text.Wrap && wordy.bubble.Node.Height > 144 && wordy.Node.Height > brief.Node.Height);
+        Assert.Equal((false, 40f), (wordy.mTalk_text.Overflows, wordy.mTalk_text.FittedSize));
+    }
+
     static string Line(uint channel, ulong pid, uint type, string text) => Hex(channel, pid, type, "bob", "", text) + "00000000";
 
     void Push(int id, string body)

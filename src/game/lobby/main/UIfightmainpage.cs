@@ -57,10 +57,13 @@ public sealed partial class UIfightmainpage : Component
 
     public void refreshPveCount(int curcount, int maxcount) => mPveCountText.Value = $"{maxcount - curcount}/{maxcount}";
 
-    public void SetTimeInSeason(ulong sEndtime)
+    public void SetTimeInSeason(ulong sEndtime) => season_end_Time.SetLG(SeasonEnd(sEndtime, TimeZoneInfo.Local));
+
+    /// <summary>The day the season ends where the player is, with the zone's offset on that day rather than in 1970.</summary>
+    public static string SeasonEnd(ulong sEndtime, TimeZoneInfo zone)
     {
-        var end = DateTime.UnixEpoch.AddSeconds(Math.Min(sEndtime, uint.MaxValue)).ToLocalTime();
-        season_end_Time.SetLG($"赛季结束：{end.Year}/{end.Month}/{end.Day}");
+        var end = TimeZoneInfo.ConvertTimeFromUtc(DateTime.UnixEpoch.AddSeconds(Math.Min(sEndtime, uint.MaxValue)), zone);
+        return $"赛季结束：{end.Year}/{end.Month}/{end.Day}";
     }
 
     public void OnCurrentTeamHeros(IReadOnlyList<Protocal.hero_pd?> heros)

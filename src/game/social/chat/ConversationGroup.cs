@@ -10,7 +10,7 @@ public sealed class ConversationGroup : Component
     /// <summary>From the middle of the entry to the edge of the bubble beside the head, and from its top to the bubble.</summary>
     const float BubbleEdge = 366, NameHeight = 46;
 
-    const float TalkHeight = 144, TeamHeight = 290, InviteHeight = 430;
+    const float TalkHeight = 144, TalkTextHeight = 120, TeamHeight = 290, InviteHeight = 430;
 
     public required Text mTitle_text, mNmae, mWin_text, mTalk_text, inviteText, mSetLvl;
     public required UIHeroSlot[] Slots;
@@ -36,6 +36,7 @@ public sealed class ConversationGroup : Component
 
     public void SetWinText(string text) => mWin_text.Value = text;
 
+    /// <summary>A line too wide for the bubble wraps, and the bubble grows with it to show every word.</summary>
     public void SetTalk(string text)
     {
         mTalk_text.Show();
@@ -43,7 +44,9 @@ public sealed class ConversationGroup : Component
         float width = mTalk_text.PreferredWidth;
         mTalk_text.Wrap = width >= WidestText;
         mTalk_text.Align = mTalk_text.Wrap ? TextAlign.Left : TextAlign.Centre;
-        bubble.Node.Size = new Vector2(Math.Min(width, WidestText) + BubbleMargin, TalkHeight);
+        mTalk_text.Node.Size = new Vector2(WidestText, TalkTextHeight);
+        if (mTalk_text.Wrap) mTalk_text.Node.Height = Math.Max(TalkTextHeight, MathF.Ceiling(mTalk_text.PreferredHeight));
+        bubble.Node.Size = new Vector2(Math.Min(width, WidestText) + BubbleMargin, mTalk_text.Node.Height + TalkHeight - TalkTextHeight);
     }
 
     public void SetSlot(hero_pd[] heros)
