@@ -32,6 +32,9 @@ sealed class Glyph
 
     public bool Missing => id == 0;
 
+    /// <summary>The font family it is drawn from.</summary>
+    public string Face => font.Typeface.FamilyName;
+
     /// <summary>From the pen on the baseline, y up.</summary>
     public Rect Box { get; }
 

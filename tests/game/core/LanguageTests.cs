@@ -20,6 +20,20 @@ public sealed class LanguageTests : ShellTest
     }
 
     [Theory]
+    [InlineData(Chinese, "SC", "设置静音直骨")]
+    [InlineData(Traditional, "TC", "設定靜音直骨")]
+    [InlineData(Japanese, "JP", "ミュート日本語直骨")]
+    [InlineData(Korean, "KR", "설정음소거直骨")]
+    [InlineData(Spanish, "SC", "¡Añade héroes! 直")]
+    public void EachLanguageDrawsItsLettersInItsOwnForms(int type, string region, string text)
+    {
+        mLocalLanguageType = type;
+        var glyphs = text.EnumerateRunes().Select(rune => Fonts.GlyphOf("body", rune.Value)).ToList();
+        Assert.DoesNotContain(glyphs, glyph => glyph.Missing);
+        Assert.EndsWith(region, Fonts.GlyphOf("body", '直').Face);
+    }
+
+    [Theory]
     [InlineData("es", 1u, Spanish, true)]
     [InlineData("fr", 1u, Chinese, false)]
     [InlineData("fr", 2u, English, true)]

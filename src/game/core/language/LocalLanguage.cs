@@ -9,7 +9,18 @@ public static class LocalLanguage
 
     static readonly string[] systemCodes = ["zh", "en", "tw", "ja", "ko", "es"];
 
-    public static int mLocalLanguageType;
+    static readonly string[] hanScripts = ["zh-CN", "zh-CN", "zh-TW", "ja", "ko", "zh-CN"];
+
+    /// <summary>The language shown. Han characters take the letter forms of its region.</summary>
+    public static int mLocalLanguageType
+    {
+        get;
+        set
+        {
+            field = value;
+            Fonts.Script = hanScripts[value is >= 0 and < Count ? value : Chinese];
+        }
+    }
 
     static int? SystemType => Array.IndexOf(systemCodes, App.SystemLanguage) is >= 0 and var type ? type : null;
 
