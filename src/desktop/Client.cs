@@ -30,6 +30,8 @@ static class Client
         if (window != null) Screenshot.Grab = window.Capture;
         using var sound = options.Headless ? null : SoundDevice.TryOpen();
         using var server = loop.EmbeddedServer = startingServer.GetAwaiter().GetResult();
+        // A faulty table stops the start here, with its file and line, rather than a page in the middle of a battle.
+        Game.dbconfig.Load();
         Game.Boot.Start(options.Channel, options.Account, options.Server ?? (LocalServer.Server.Host, server!.Port));
 
         if (script != null) script(loop);

@@ -7,6 +7,13 @@ public class TableTests
     [Fact]
     public void EveryTableLoadsAndHasNoIdTwice() => Assert.All(dbconfig.Load(), table => Assert.Null(((dynamic)table).find(int.MinValue)));
 
+    [Theory]
+    [InlineData("- {id: 1, name: a}\n- {id: 2, name: b}\n- {id: 1, name: c}", "HeroSD.yaml:3: the id 1 is given twice")]
+    [InlineData("- {id: 1, atk: thirty}", "HeroSD.yaml:1: 'thirty' is not a valid")]
+    [InlineData("- {id: 1, colour: red}", "HeroSD.yaml:1: ")]
+    public void ABrokenTableNamesFileAndLine(string yaml, string message) =>
+        Assert.StartsWith(message, Assert.Throws<ContentException>(() => HeroSD.Read(Data.Parse(yaml, "HeroSD.yaml"))).Message);
+
     [Fact]
     public void ATierBeginsExactlyAtItsThreshold()
     {

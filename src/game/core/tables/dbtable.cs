@@ -33,7 +33,19 @@ public abstract class dbtable<TTable, TRecord> : dbtable where TTable : dbtable<
     /// <summary>The records are read: the place to link them to other tables.</summary>
     protected virtual void OnLoad() { }
 
-    protected virtual TRecord[] ReadRecords() => Content.Read($"tables/{typeof(TTable).Name}.yaml").As<TRecord[]>();
+    protected virtual TRecord[] ReadRecords() => Read(Content.Read($"tables/{typeof(TTable).Name}.yaml"));
+
+    /// <summary>The records of a table's rows. A row that repeats an id is a fault of its file and line.</summary>
+    internal static TRecord[] Read(Data rows)
+    {
+        var records = rows.As<TRecord[]>();
+        var seen = new HashSet<int>();
+        for (int i = 0; i < records.Length; i++)
+        {
+            if (!seen.Add(records[i].id)) throw rows.Items[i].Error($"the id {records[i].id} is given twice");
+        }
+        return records;
+    }
 
     protected static Dictionary<int, TRecord> Index(TRecord[] rows, Func<TRecord, int> keyOf, string keyName)
     {
