@@ -58,12 +58,15 @@ public sealed class WindowTests : IDisposable
     [InlineData("--language fr", 2, "usage: ./play")]
     [InlineData("--server nowhere", 2, "usage: ./play")]
     [InlineData("--channel dev", 1, "No display was found")]
+    [InlineData("--channel dev --language ko", 1, "Hedgehold needs OpenGL 3.3")]
     public void ABadStartSaysWhyAndFails(string options, int exitCode, string said)
     {
-        using var game = new GameProcess(["--data", folder.FullName, .. options.Split(' ')], display: ":4095");
+        // A display without OpenGL for the second failure of start; none at all for the others.
+        using var display = said.Contains("OpenGL") ? new VirtualDisplay(withOpenGl: false) : null;
+        using var game = new GameProcess(["--data", folder.FullName, .. options.Split(' ')], display: display?.Name ?? ":4095");
         Assert.Equal(exitCode, game.Finish());
-        Assert.Contains(game.Log, line => line.Contains(said));
-        Assert.DoesNotContain(game.Log, line => line.Contains("Exception"));
+        string[] lines = [.. game.Log.Where(line => line != "")];
+        Assert.StartsWith(said, exitCode == 1 ? Assert.Single(lines) : lines[1]);
     }
 
     public void Dispose() => folder.Delete(recursive: true);

@@ -7,9 +7,11 @@ public sealed class VirtualDisplay : IDisposable
 {
     readonly Process server;
 
-    public VirtualDisplay(int width = 720, int height = 1280)
+    /// <param name="withOpenGl">False leaves out the X server's OpenGL, as on a machine without a graphics driver.</param>
+    public VirtualDisplay(int width = 720, int height = 1280, bool withOpenGl = true)
     {
-        server = Process.Start(new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-nolisten", "tcp", "-noreset", "-screen", "0", $"{width}x{height}x24"])
+        string[] openGl = withOpenGl ? [] : ["-extension", "GLX"];
+        server = Process.Start(new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-nolisten", "tcp", "-noreset", .. openGl, "-screen", "0", $"{width}x{height}x24"])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
