@@ -40,8 +40,9 @@ public static class Scenes
         if (!load.AllowActivation) return;
 
         loads.Dequeue();
+        // Without a first scene there is nothing to show, so its fault ends the start; a later one leaves the last scene up.
         try { Activate(load.Name); }
-        catch (ContentException failure) { Log.Error(failure.Message); }
+        catch (ContentException failure) when (Current != "") { Log.Error(failure.Message); }
         (load.Progress, load.Done) = (1, true);
     }
 
