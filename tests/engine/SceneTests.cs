@@ -111,6 +111,21 @@ public class SceneTests : StageTest
     }
 
     [Fact]
+    public void AFaultyFirstSceneStopsTheStartAndALaterOneIsOnlyLogged()
+    {
+        Scenes.Load("nothing");
+        Assert.StartsWith("content/templates/scenes/nothing.yaml does not exist", Assert.Throws<ContentException>(() => Stage.Step(0.1f)).Message);
+
+        Scenes.Load("empty");
+        var later = Scenes.Load("nothing");
+        Play(0.2);
+        Assert.True(later.Done);
+        Assert.Equal("empty", Scenes.Current);
+        Assert.Contains("nothing.yaml", Assert.Single(Errors));
+        Errors.Clear();
+    }
+
+    [Fact]
     public void AClipComesToRestWhereOtherCodeHasPutTheNode()
     {
         var player = new Node("icon").Add<ClipPlayer>();

@@ -9,10 +9,12 @@ public static class Content
 
     public static string Root { get; } = FindRoot();
 
-    public static bool Exists(string path) => parsed.ContainsKey(path) || File.Exists(Path.Combine(Root, path));
+    public static bool Exists(string path) => parsed.TryGetValue(path, out var read) && read.IsValueCreated || File.Exists(Path.Combine(Root, path));
 
-    public static string ReadText(string path) =>
-        Exists(path) ? File.ReadAllText(Path.Combine(Root, path)) : throw new ContentException($"content/{path} does not exist");
+    // Not by Exists: while a file is first being read, the cache already holds its name.
+    public static string ReadText(string path) => File.Exists(Path.Combine(Root, path))
+        ? File.ReadAllText(Path.Combine(Root, path))
+        : throw new ContentException($"content/{path} does not exist");
 
     /// <summary>A YAML file, parsed once.</summary>
     public static Data Read(string path) =>

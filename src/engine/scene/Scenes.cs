@@ -33,6 +33,13 @@ public static class Scenes
         return load;
     }
 
+    /// <summary>Forgets the scene shown and those on their way, as at the start.</summary>
+    internal static void Clear()
+    {
+        loads.Clear();
+        Current = "";
+    }
+
     internal static void Step()
     {
         if (!loads.TryPeek(out var load)) return;

@@ -58,6 +58,7 @@ public static class Stage
     {
         doomed.AddRange(Root.children);
         DestroyDoomed();
+        Scenes.Clear();
         Clock.Reset();
         Timers.Step();
     }
