@@ -23,7 +23,7 @@ public sealed class ShopFlow
     [InlineData(2)]
     public void DailyItemsEmotesAndChestsAreBoughtAndANewDayRestocks(int build)
     {
-        using var game = OpenShop(new GameRun("", $"game.dataVersion: {build}", "server.startingDiamonds: 300").EnterLobby());
+        using var game = OpenShop(new GameRun("--channel publisher", $"game.dataVersion: {build}", "server.startingDiamonds: 300").EnterLobby());
         Assert.Equal(build == 2, game.Is($"{Shop}.mCoinObj"));
         Assert.Equal(4, game.Int("UIselectbtns.mShopSmallredPoint.Count"));
         foreach (string slot in (string[])["mSlots[0]", "mSlots[1]"])
@@ -39,6 +39,9 @@ public sealed class ShopFlow
 
         Confirm(game, "mBQ[0]");
         Assert.Equal((true, false), (game.Is($"{Shop}.mBQ[0].Owned"), game.Is("BuyAlert")));
+        game.Tap($"{Shop}.btn_LGkeys");
+        game.WatchAd();
+        game.WaitFor(() => game.Text($"{Shop}.LgCountsText") == "2");
         game.Tap($"{Shop}.mFirTbox");
         game.Wait(0.6);
         game.Tap("baoxiangpage.mShopOnclickBtn");
@@ -79,6 +82,15 @@ public sealed class ShopFlow
             game.WatchAd();
         }
         Assert.Equal((false, false), (game.Is($"{Shop}.mRestrictedShopBg.Grey"), game.Is($"{Shop}.ShopBtnStata")));
+
+        // The restock counts for the ad task of the diamond build as well.
+        game.Tap("UIselectbtns.UIfightToggle");
+        game.Tap("UIfightmainpage.ad_btn");
+        game.Until("AdTask.groupDs[3].dot");
+        game.Tap("AdTask.groupDs[3].btn_rec");
+        game.Tap("RecRewards.mBtn");
+        game.WaitFor(() => game.Text("AdTask.startsAllCount") == "10");
+        game.Tap("AdTask.btn_Close");
 
         game.AssertTheNextLoginAgrees();
         OpenShop(game);
