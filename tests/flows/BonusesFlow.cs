@@ -35,6 +35,23 @@ public sealed class BonusesFlow
         Assert.False(game.Is("TipsAlert.mFiveStarsPage"));
     }
 
+    [Fact]
+    public void ADayThatBeginsWhileTheGameRunsCanBeSignedFor()
+    {
+        using var game = new GameRun().EnterLobby(closeSignIn: false);
+        game.Tap("QiandaoPage.mAllGroupDate[0].mBtnRec");
+        TakePrize(game);
+        game.Tap("QiandaoPage.Close_btn");
+
+        game.Skip(TimeSpan.FromHours(14));
+        game.Tap("UIselectbtns.UIActiveToggle");
+        game.Tap("UIspecialMainpage.mNewhandRewards");
+        game.Tap("QiandaoPage.mAllGroupDate[1].mBtnRec");
+        TakePrize(game);
+        Assert.True(game.Is("QiandaoPage.mAllGroupDate[1].taken"));
+        game.AssertTheNextLoginAgrees();
+    }
+
     /// <summary>Where there are no diamonds there is no VIP, and the second reward is as free as the first.</summary>
     [Theory]
     [InlineData(1)]

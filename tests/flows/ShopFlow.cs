@@ -51,6 +51,8 @@ public sealed class ShopFlow
         game.Skip(TimeSpan.FromDays(1));
         Confirm(game, "mSlots[0]");
         Assert.Equal((false, false, false), (game.Is("RecRewards"), game.Is("BuyAlert"), game.Is($"{Shop}.mSlots[1].Gray")));
+        game.Tap("UIselectbtns.UIfightToggle");
+        OpenShop(game).WaitFor(() => game.Text($"{Shop}.LgCountsText") == "3");
         game.AssertTheNextLoginAgrees();
         Assert.True(OpenShop(game).Is($"{Shop}.mBQ[0].Owned"));
     }

@@ -57,6 +57,8 @@ public sealed partial class UIshopmainpage : Component
 
     protected override void OnShow()
     {
+        // The grants left are renewed at midnight, which need not bring a new login.
+        Servers.SendMsg(Msg.FreeKeysLeft);
         Every(1, Tick);
         RefreshHeroData();
         tbox_tip.SetLG($"{Playerdata.Level}阶宝箱");
