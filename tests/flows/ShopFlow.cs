@@ -99,6 +99,18 @@ public sealed class ShopFlow
         Assert.Equal(2, game.Int($"{Shop}.LgCountsText"));
         Assert.False(game.Is($"{Shop}.mShouchongObj"));
         Assert.All(["mVIPObj", "btn_RecRewards", "btn_re_Restrict", "btn_shop"], button => Assert.True(game.Is($"{Shop}.{button}.Node.Grey")));
+
+        // A new day, without a new login, offers the month card's diamonds and the offer's refresh again.
+        game.Skip(TimeSpan.FromDays(1));
+        game.Tap("UIselectbtns.UIfightToggle");
+        OpenShop(game);
+        Assert.Equal([true, false, false], new[] { "mVIPObj", "btn_RecRewards", "btn_re_Restrict" }.Select(button => game.Is($"{Shop}.{button}.Node.Grey")));
+        game.Tap($"{Shop}.btn_RecRewards");
+        game.WaitFor(() => game.Is($"{Shop}.btn_RecRewards.Node.Grey"));
+        game.Tap($"{Shop}.btn_re_Restrict");
+        game.WatchAd();
+        Assert.True(game.Is($"{Shop}.btn_re_Restrict.Node.Grey"));
+        game.AssertTheNextLoginAgrees();
     }
 
     [Fact]
