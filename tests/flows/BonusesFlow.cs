@@ -11,10 +11,12 @@ public sealed class BonusesFlow
         else game.TapThroughReveal();
     }
 
-    [Fact]
-    public void TheSignInOpensUntilItIsClaimedAndAsksForARatingOnTheSecondDay()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void TheSignInOpensUntilItIsClaimedAndAsksForARatingOnTheSecondDay(int build)
     {
-        using var game = new GameRun().EnterLobby(closeSignIn: false);
+        using var game = new GameRun("", $"game.dataVersion: {build}").EnterLobby(closeSignIn: false);
         game.Tap("QiandaoPage.mAllGroupDate[0].mBtnRec");
         TakePrize(game);
         game.Tap("QiandaoPage.mAllGroupDate[0].mBtnRec");
@@ -24,7 +26,7 @@ public sealed class BonusesFlow
         Assert.True(game.Is("QiandaoPage.dayRec"));
 
         string settings = Path.Combine(game.DataFolder, "settings.yaml");
-        game.Restart(meanwhile: () => File.WriteAllText(settings, "driver.calendarStart: 2027-03-11T00:00:05Z"));
+        game.Restart(meanwhile: () => File.WriteAllText(settings, $"driver.calendarStart: 2027-03-11T00:00:05Z\ngame.dataVersion: {build}"));
         game.EnterLobby(closeSignIn: false).Tap("QiandaoPage.mAllGroupDate[1].mBtnRec");
         TakePrize(game);
         game.Tap("QiandaoPage.Close_btn");
@@ -34,18 +36,41 @@ public sealed class BonusesFlow
     }
 
     [Fact]
-    public void TheRoadGivesReachedRewardsAndSellsTheSecondTrack()
+    public void ADayThatBeginsWhileTheGameRunsCanBeSignedFor()
     {
-        using var game = new GameRun("--channel publisher", "server.startingExp: 50").EnterLobby();
+        using var game = new GameRun().EnterLobby(closeSignIn: false);
+        game.Tap("QiandaoPage.mAllGroupDate[0].mBtnRec");
+        TakePrize(game);
+        game.Tap("QiandaoPage.Close_btn");
+
+        game.Skip(TimeSpan.FromHours(14));
+        game.Tap("UIselectbtns.UIActiveToggle");
+        game.Tap("UIspecialMainpage.mNewhandRewards");
+        game.Tap("QiandaoPage.mAllGroupDate[1].mBtnRec");
+        TakePrize(game);
+        Assert.True(game.Is("QiandaoPage.mAllGroupDate[1].taken"));
+        game.AssertTheNextLoginAgrees();
+    }
+
+    /// <summary>Where there are no diamonds there is no VIP, and the second reward is as free as the first.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void TheRoadGivesReachedRewardsAndSellsTheSecondTrack(int build)
+    {
+        using var game = new GameRun("--channel publisher", "server.startingExp: 50", $"game.dataVersion: {build}").EnterLobby();
         Assert.Equal("2", game.Text("UIfightmainpage.claimableCount"));
         game.Tap("UIfightmainpage.mMiddleIcon");
         game.Tap(Step(3, "mS_group_slots[0]"));
         game.Until("text:Not enough trophies. Win Versus battles to earn more!");
-        game.Tap(Step(2, "mS_group_slots[1]"));
-        game.Until("text:Unlock VIP first");
-
-        game.Tap("DengjiBaoxiang.mVipTip");
-        game.PayInStore();
+        Assert.Equal((build == 2, build == 2), (game.Is("DengjiBaoxiang.mVipTip"), game.Is(Step(2, "mLock_tip"))));
+        if (build == 2)
+        {
+            game.Tap(Step(2, "mS_group_slots[1]"));
+            game.Until("text:Unlock VIP first");
+            game.Tap("DengjiBaoxiang.mVipTip");
+            game.PayInStore();
+        }
         foreach (var (step, slot) in new[] { (1, 0), (2, 0), (2, 1) })
         {
             game.Tap(Step(step, $"mS_group_slots[{slot}]"));

@@ -23,7 +23,7 @@ public sealed class ShopFlow
     [InlineData(2)]
     public void DailyItemsEmotesAndChestsAreBoughtAndANewDayRestocks(int build)
     {
-        using var game = OpenShop(new GameRun("", $"game.dataVersion: {build}", "server.startingDiamonds: 300").EnterLobby());
+        using var game = OpenShop(new GameRun("--channel publisher", $"game.dataVersion: {build}", "server.startingDiamonds: 300").EnterLobby());
         Assert.Equal(build == 2, game.Is($"{Shop}.mCoinObj"));
         Assert.Equal(4, game.Int("UIselectbtns.mShopSmallredPoint.Count"));
         foreach (string slot in (string[])["mSlots[0]", "mSlots[1]"])
@@ -39,6 +39,9 @@ public sealed class ShopFlow
 
         Confirm(game, "mBQ[0]");
         Assert.Equal((true, false), (game.Is($"{Shop}.mBQ[0].Owned"), game.Is("BuyAlert")));
+        game.Tap($"{Shop}.btn_LGkeys");
+        game.WatchAd();
+        game.WaitFor(() => game.Text($"{Shop}.LgCountsText") == "2");
         game.Tap($"{Shop}.mFirTbox");
         game.Wait(0.6);
         game.Tap("baoxiangpage.mShopOnclickBtn");
@@ -48,6 +51,8 @@ public sealed class ShopFlow
         game.Skip(TimeSpan.FromDays(1));
         Confirm(game, "mSlots[0]");
         Assert.Equal((false, false, false), (game.Is("RecRewards"), game.Is("BuyAlert"), game.Is($"{Shop}.mSlots[1].Gray")));
+        game.Tap("UIselectbtns.UIfightToggle");
+        OpenShop(game).WaitFor(() => game.Text($"{Shop}.LgCountsText") == "3");
         game.AssertTheNextLoginAgrees();
         Assert.True(OpenShop(game).Is($"{Shop}.mBQ[0].Owned"));
     }
@@ -80,11 +85,32 @@ public sealed class ShopFlow
         }
         Assert.Equal((false, false), (game.Is($"{Shop}.mRestrictedShopBg.Grey"), game.Is($"{Shop}.ShopBtnStata")));
 
+        // The restock counts for the ad task of the diamond build as well.
+        game.Tap("UIselectbtns.UIfightToggle");
+        game.Tap("UIfightmainpage.ad_btn");
+        game.Until("AdTask.groupDs[3].dot");
+        game.Tap("AdTask.groupDs[3].btn_rec");
+        game.Tap("RecRewards.mBtn");
+        game.WaitFor(() => game.Text("AdTask.startsAllCount") == "10");
+        game.Tap("AdTask.btn_Close");
+
         game.AssertTheNextLoginAgrees();
         OpenShop(game);
         Assert.Equal(2, game.Int($"{Shop}.LgCountsText"));
         Assert.False(game.Is($"{Shop}.mShouchongObj"));
         Assert.All(["mVIPObj", "btn_RecRewards", "btn_re_Restrict", "btn_shop"], button => Assert.True(game.Is($"{Shop}.{button}.Node.Grey")));
+
+        // A new day, without a new login, offers the month card's diamonds and the offer's refresh again.
+        game.Skip(TimeSpan.FromDays(1));
+        game.Tap("UIselectbtns.UIfightToggle");
+        OpenShop(game);
+        Assert.Equal([true, false, false], new[] { "mVIPObj", "btn_RecRewards", "btn_re_Restrict" }.Select(button => game.Is($"{Shop}.{button}.Node.Grey")));
+        game.Tap($"{Shop}.btn_RecRewards");
+        game.WaitFor(() => game.Is($"{Shop}.btn_RecRewards.Node.Grey"));
+        game.Tap($"{Shop}.btn_re_Restrict");
+        game.WatchAd();
+        Assert.True(game.Is($"{Shop}.btn_re_Restrict.Node.Grey"));
+        game.AssertTheNextLoginAgrees();
     }
 
     [Fact]

@@ -63,6 +63,38 @@ public sealed class BonusPageTests : RewardPageTest
         Assert.Equal((true, true, false), (tabs.UIfightToggle.IsOn, UIfightmainpage.inst.Shown, UIheromainpage.instance.Shown));
     }
 
+    /// <summary>A player with VIP, a month card claimed today, the first gift, the offer refreshed and a step of the road claimed.</summary>
+    static readonly Lazy<string> member = new(() =>
+    {
+        using var local = new TestServer(("server.startingExp", 50));
+        var ann = local.LogIn();
+        foreach (int request in (int[])[203, 211, 209])
+        {
+            ann.Send(request);
+            local.World.Orders.Credit(ann.Receive(106).Text());
+            ann.Receive(request + 1);
+        }
+        (_, _, _) = (ann.Ask(213), ann.Ask(277), ann.Ask(130, 2, 0));
+        var reply = local.LogIn("ann").LogIn("ann");
+        return Convert.ToHexString(reply.Bytes(reply.Remaining));
+    });
+
+    [Fact]
+    public void EachLoginSetsTheMarksOfTheShopAndTheRoadAfresh()
+    {
+        var (shop, step) = (UIshopmainpage.inst, (RoadRewardStep)DengjiBaoxiang.inst.mAllRewards[1]);
+        (bool, bool, bool, bool, bool, bool, bool) Marks() => (shop.mVIPObj.Node.Grey, shop.mShouchongObj.Active, shop.NotRe, shop.mc,
+            shop.btn_RecRewards.Node.Grey, step.GetDown[0].Active, DengjiBaoxiang.inst.mVipTip.Active);
+
+        foreach (var (login, marks) in new[] { (member.Value, (true, false, false, true, true, true, false)), (Welcome, (false, true, true, false, false, false, true)) })
+        {
+            Logic.Answers[20] = login;
+            Logic.HangUp();
+            Play(8);
+            Assert.Equal(marks, Marks());
+        }
+    }
+
     [Fact]
     public void EachAdTaskReadsItsOwnCounter()
     {

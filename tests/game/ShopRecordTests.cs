@@ -3,6 +3,8 @@ using Hedgehold.Wire;
 
 namespace Hedgehold.Tests;
 
+/// <summary>Prices read the running channel, which the stage tests change.</summary>
+[Collection("Stage")]
 public sealed class ShopRecordTests
 {
     static T Read<T>(string hex) where T : IReadable, new()

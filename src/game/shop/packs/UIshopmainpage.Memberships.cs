@@ -14,6 +14,9 @@ public sealed partial class UIshopmainpage
     /// <summary>Whether a month card is running.</summary>
     public bool mc;
 
+    /// <summary>The UTC day of the last claim that greyed the month card's button.</summary>
+    ulong monthCardClaimedOn;
+
     void WireMemberships()
     {
         NetSession.Handle<vip_buy.res>(Msg.VipBuyReply, OnVip);
@@ -46,6 +49,7 @@ public sealed partial class UIshopmainpage
         mDayCount.Write(mc ? MonthCardDays - day : 0);
         (monthCardClaim.Active, monthCardPrice.Active) = (mc, !mc);
         btn_RecRewards.Node.Grey = mc && claimedToday;
+        monthCardClaimedOn = Today;
     }
 
     void OnMonthCard(buy_mc.res res)

@@ -21,6 +21,9 @@ public sealed partial class UIshopmainpage
 
     ulong offerEnds;
 
+    /// <summary>The UTC day on which the refresh was used up. The server allows another on a later day.</summary>
+    ulong offerRefreshedOn;
+
     public void SetRestrictedShop(shoplist_req.res res)
     {
         if (res.sr_id_sale == 0 || res.sr_rt_cd == 0) return;
@@ -89,5 +92,9 @@ public sealed partial class UIshopmainpage
         GameMain.inst.ReportAd(OfferPlacement, "刷新", "成功");
     }
 
-    void AllowOfferRefresh(bool allowed) => (NotRe, btn_re_Restrict.Node.Grey) = (allowed, !allowed);
+    void AllowOfferRefresh(bool allowed)
+    {
+        (NotRe, btn_re_Restrict.Node.Grey) = (allowed, !allowed);
+        offerRefreshedOn = Today;
+    }
 }

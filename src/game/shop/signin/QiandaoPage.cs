@@ -48,9 +48,11 @@ public sealed class QiandaoPage : SubPage
         NetSession.Handle<Protocal.get_daysign_rewards.res>(Msg.SignInReply, OnClaimed);
     }
 
+    /// <summary>A day may have begun since the login, so the page reads the stored state against today each time.</summary>
     protected override void OnShow()
     {
         base.OnShow();
+        LoginRefreshGroup(UILogin.loginRes);
         mScroll.Offset = 0;
         if (mRewardsIndex >= FirstScrolledDay) After(0.1f, () => GlideTo(mRewardsIndex));
     }
@@ -116,6 +118,7 @@ public sealed class QiandaoPage : SubPage
         Rewards.Add(rewards);
         Rewards.Show(rewards.Where(reward => reward.Kind == RewardKind.HeroCards));
         ShowDots(false);
+        UILogin.loginRes.daysign_datas = res.daysign_datas;
         Prefs.Set(RateUsKey, res.progress == RateUsDay ? 1 : 0);
     }
 }

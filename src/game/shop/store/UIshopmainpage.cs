@@ -57,6 +57,7 @@ public sealed partial class UIshopmainpage : Component
 
     protected override void OnShow()
     {
+        RenewDailyMarks();
         Every(1, Tick);
         RefreshHeroData();
         tbox_tip.SetLG($"{Playerdata.Level}阶宝箱");
@@ -75,6 +76,16 @@ public sealed partial class UIshopmainpage : Component
     }
 
     static ulong FromNow(uint seconds) => Util.GetUTCTimeStamp() + seconds;
+
+    static ulong Today => Util.GetUTCTimeStamp() / Countdown.Day;
+
+    /// <summary>Midnight renews what the login said of today, and need not bring a new login.</summary>
+    void RenewDailyMarks()
+    {
+        Servers.SendMsg(Msg.FreeKeysLeft);
+        if (!NotRe && Today > offerRefreshedOn) AllowOfferRefresh(true);
+        if (btn_RecRewards.Node.Grey && Today > monthCardClaimedOn) btn_RecRewards.Node.Grey = false;
+    }
 
     /// <summary>False, with the label left as it is, once the time is up.</summary>
     static bool ShowTimeLeft(Text label, ulong end)
