@@ -72,14 +72,30 @@ public sealed class BattleFlow
     {
         using var server = new TestServer();
         using var game = server.StartStillBattle();
-        game.Summon(2);
-        string board = game.Text("scenesManager.mTeam1.Layout");
+        game.Summon(1);
+        // Time passes only here, until pests have taken a life and others are on both paths.
+        for (int step = 0; step < 3000 && (game.Int("scenesManager.mTeam1.life") == 3 || Pests(game) is (0, _) or (_, 0)); step++)
+        {
+            server.World.Run(() => server.World.Clock.Advance(0.1));
+            game.Wait(0.02);
+        }
+        game.Wait(1);
+        string[] before = Picture(game);
+        Assert.NotEqual("3", before[2]);
         int energy = game.Int("SpCollect.CurSp");
         game.Restart(kill: true);
 
         game.Until("scenesManager", 30);
-        Assert.Equal((board, 30), (game.Text("scenesManager.mTeam1.Layout"), game.Int("UIatking.SummonCost")));
+        game.Wait(1);
+        Assert.Equal(before, Picture(game));
+        Assert.Equal(20, game.Int("UIatking.SummonCost"));
         Assert.InRange(game.Int("SpCollect.CurSp"), energy, 1000);
+        Assert.False(game.Is("UIatking.mybloodHeart[2]"));
         game.LeaveBattle();
+
+        static (int, int) Pests(GameRun game) => (game.Int("scenesManager.mTeam1.MonsterCount"), game.Int("scenesManager.mTeam2.MonsterCount"));
+
+        static string[] Picture(GameRun game) =>
+            [.. new[] { "Layout", "life", "MonsterCount" }.SelectMany(member => new[] { "mTeam1", "mTeam2" }.Select(team => game.Text($"scenesManager.{team}.{member}")))];
     }
 }
