@@ -118,6 +118,24 @@ public class ReplayTests : ShellTest
         Assert.False(Prefs.Has($"{pid}mName0") || Prefs.Has($"{pid}eHero_cards94"));
     }
 
+    [Theory]
+    [InlineData(Hedgehold.Game.BattleMode.Versus, 0u, "胜利+30", Combatlog.Won)]
+    [InlineData(Hedgehold.Game.BattleMode.Versus, 1u, "失败-7", Combatlog.Lost)]
+    [InlineData(Hedgehold.Game.BattleMode.Coop, 0u, "125", Combatlog.OtherMode)]
+    [InlineData(Hedgehold.Game.BattleMode.MasterArena, 1u, "125", Combatlog.OtherMode)]
+    public void AVersusBattleIsLoggedWithItsTrophiesAndAnyOtherWithItsRoundsAndPoints(uint mode, uint fail, string row, int result)
+    {
+        Protocal.fight_enter_datas.hero_s[] team = [.. Enumerable.Range(1, 5).Select(sid => new Protocal.fight_enter_datas.hero_s { sid = (uint)sid, lvl = 2 })];
+        Combatlog.inst.SetData(new Protocal.battle_result_nt
+        {
+            sd = new() { type = mode, nick = "ann", o_nick = "bob", heros = team, o_heros = team, rounds = 12, pve_points_add = 5 },
+            fail = fail, fail_exp = 7, reward_exp_base = 20, reward_exp_keep = 6, reward_exp_ad = 4,
+        }, "1_1.brv");
+        Combatlog.inst.Show();
+        var shown = Combatlog.inst.Content.InTree<CombatlogGroup>().Single();
+        Assert.Equal((row, result), (shown.mResult.Value + shown.mJiangbeiCounts.Value, Prefs.GetInt($"{UILogin.loginRes.pid}result0")));
+    }
+
     [Fact]
     public void TheTvShowsEachBattlesAgeAndNoneFromTheFuture()
     {
