@@ -129,7 +129,11 @@ public class ReplayTests : ShellTest
         Combatlog.inst.SetData(new Protocal.battle_result_nt
         {
             sd = new() { type = mode, nick = "ann", o_nick = "bob", heros = team, o_heros = team, rounds = 12, pve_points_add = 5 },
-            fail = fail, fail_exp = 7, reward_exp_base = 20, reward_exp_keep = 6, reward_exp_ad = 4,
+            fail = fail,
+            fail_exp = 7,
+            reward_exp_base = 20,
+            reward_exp_keep = 6,
+            reward_exp_ad = 4,
         }, "1_1.brv");
         Combatlog.inst.Show();
         var shown = Combatlog.inst.Content.InTree<CombatlogGroup>().Single();
