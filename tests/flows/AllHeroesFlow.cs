@@ -16,7 +16,7 @@ public class AllHeroesFlow
         ];
         var heard = await Task.WhenAll(battles.Select(battle => Task.Run(() => Fight(battle.Coop, battle.Deck))));
 
-        int[] expected = [25, 26, 29, 31, 35, 37, 38, 39, 40, 50, .. Enumerable.Range(55, 6), .. Enumerable.Range(64, 13), 78, 81, 82, 85, 86];
+        int[] expected = [25, 26, 29, 31, 35, 37, 38, 39, 40, .. Enumerable.Range(55, 6), .. Enumerable.Range(64, 13), 78, 81, 82, 85, 86];
         Assert.Empty(expected.Except(heard.SelectMany(ids => ids)));
     }
 

@@ -1,4 +1,5 @@
 using Hedgehold.Game;
+using Hedgehold.Wire;
 using static Hedgehold.Game.Protocal.battle_enter_req;
 using static Hedgehold.Tests.ScriptedServer;
 
@@ -37,6 +38,23 @@ public sealed class MatchmakingTests : ShellTest
         Dialog.EnterBattle(CreateRoom, 0);
         Play();
         Assert.Equal((toast, entryReply == null ? 1 : 0, false), (Toast, battle[0].Count(22), UIatking.inst.Shown));
+    }
+
+    [Fact]
+    public void CancellingACreatedRoomOnlyClosesTheDialog()
+    {
+        battle[0].Answers[22] = "0005" + Hex(65602u);
+        Dialog.Show();
+        Dialog.CreatRoomBtn.Click();
+        Play();
+        Assert.Equal(("65602", true), (Dialog.RoomNumber.Value, Dialog.waiting.Shown));
+        // Closing reports the chosen team, as it always does.
+        string[] Sent() => [.. battle[0].Requests.Concat(Logic.Requests).Where(request => request.Id is not (Msg.KeepAlive or 339)).Select(request => $"{request}")];
+        string[] before = Sent();
+        Dialog.CancleBtn.Click();
+        Play();
+        Assert.False(Dialog.Shown);
+        Assert.Equal(before, Sent());
     }
 
     [Fact]
