@@ -34,11 +34,11 @@ public class ReplayTests : ShellTest
     }
 
     [Fact]
-    public void APlaybackReachesNoHandlerThatChangesTheAccountAndEndsWithAMessageWhenItIsCutShort()
+    public void APlaybackReachesNoHandlerThatChangesTheAccountButShowsTheEmotesAndEndsWithAMessageWhenItIsCutShort()
     {
         var reached = new List<uint>();
         NetSession.mMsgL[106] = NetSession.mMsgL[93] = NetSession.mMsgL[127] = (_, _, id) => reached.Add(id);
-        TimedFrame[] forged = [.. new[] { 106, 93, 127, 9000 }.Select(id => new TimedFrame(0, new Reply(id))), new(0, new Reply(63, 0, 0, 1))];
+        TimedFrame[] forged = [.. new[] { 106, 93, 127, 9000 }.Select(id => new TimedFrame(0, new Reply(id))), new(0, new Reply(63, 0, 0, 1)), new(0, new Reply(80, 0, 3))];
         File.WriteAllBytes(PathOf("1_20.brv"), ReplayFile.Of([.. botBattle.Value[..2], .. forged, .. botBattle.Value.Skip(2).TakeWhile(frame => frame.Seconds < 3)]));
 
         Assert.False(Recorder.PlayReview("1_20.brv"));
@@ -46,7 +46,7 @@ public class ReplayTests : ShellTest
         Assert.True(scenesManager.inst && GameMain.inst.mPlaymovie && UIatking.inst.Mask_Image.Shown);
         while (Recorder.bplaying) Frame();
         Assert.Empty(reached);
-        Assert.Equal(0, Logic.Count(124));
+        Assert.Equal((0, 3), (Logic.Count(124), EmojiPage.inst.mShowPage.mEmoji_sid));
         Assert.Equal(("视频加载失败", true, false), (Toast, UIfightmainpage.inst.Shown, Recorder.bplaying));
     }
 

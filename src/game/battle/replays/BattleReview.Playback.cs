@@ -53,7 +53,7 @@ public sealed partial class BattleReview
 
     /// <summary>A recording may come from anybody: it must not reach a handler that pays, grants or talks to the server.</summary>
     static bool DrawsTheBattle(uint id) =>
-        id is 25 or 26 or 29 or 33 or 35 or (>= 37 and <= 40) or 43 or 47 or 50 or (>= 55 and <= 60) or (>= 64 and <= 76) or 78 or 81 or 82
+        id is 25 or 26 or 29 or 33 or 35 or (>= 37 and <= 40) or 43 or 47 or 50 or (>= 55 and <= 60) or (>= 64 and <= 76) or 78 or 80 or 81 or 82
             or (>= 85 and <= 87) or 90 or 91;
 
     IEnumerator Play(ByteStream data, List<Record> records)
