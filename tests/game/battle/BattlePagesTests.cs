@@ -51,6 +51,26 @@ public sealed class BattlePagesTests : ShellTest
         Assert.Equal(("Round10", false), (Hud.NextBossText.Value, Hud.mEffect_bosstip.Active));
     }
 
+    [Theory]
+    [InlineData(BattleMode.Versus, true, false)]
+    [InlineData(BattleMode.RandomArena, true, false)]
+    [InlineData(BattleMode.Coop, false, true)]
+    public void ARoundStartsWithTheBannerOfItsModeForAMoment(uint mode, bool versus, bool coop)
+    {
+        ShowHud(mode == BattleMode.Coop ? UIatking.CoopLayout : UIatking.DuelLayout);
+        Hud.mCurrentGametype = (int)mode;
+        Push(57, Hex(7u, 40u));
+        var banner = RoundShow.inst;
+        Assert.Equal((true, versus, coop), (banner.Shown, banner.pvp.Active, banner.pve.Active));
+        if (coop) Assert.Equal(("ROUND 7", "Round 7", "40"), (banner.mPveTitle.Value, Hud.Pve_round_text.Value, Hud.Pve_jf_text.Value));
+        Play(1.2);
+        Assert.False(banner.Shown);
+
+        Hud.mCurrentGametype = (int)BattleMode.MasterArena;
+        Push(57, Hex(8u, 0u));
+        Assert.False(banner.Shown);
+    }
+
     [Fact]
     public void TheMasterClockPadsItsSecondsAndFollowsOnlyARealDrift()
     {

@@ -114,4 +114,20 @@ public sealed class FieldBoardTests : FieldTest
         Assert.Equal([newcomer], Scene.Heroes);
         Assert.Same(newcomer, Scene.findHeroByStandPos(0));
     }
+
+    [Fact]
+    public void ABossRoarsOnlyAsGameTimePassesAndCriesOutWhenItGoes()
+    {
+        var boss = Monster(5, sid: Baron);
+        var sounds = AudioMgr.inst.splayer;
+        Clock.TimeScale = 0;
+        Play(12);
+        Assert.NotEqual("roar1", sounds.Last?.Name);
+        Clock.TimeScale = 1;
+        Play(9.2);
+        Assert.Equal("roar1", sounds.Last?.Name);
+        boss.Destroy();
+        Frame();
+        Assert.Equal("boss-death", sounds.Last?.Name);
+    }
 }
