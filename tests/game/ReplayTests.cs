@@ -154,5 +154,19 @@ public class ReplayTests : ShellTest
         Assert.Equal("0000", Logic.Requests.Single(sent => sent.Id == 144).Body);
     }
 
+    [Fact]
+    public void ATvBattleThatCannotBeHadSaysSoForAMoment()
+    {
+        string player = "0A" + Hex("bo") + "01010201030104010501";
+        (Logic.Answers[144], Logic.Answers[146]) = ("00000101" + player + player + "0102" + Hex((uint)Util.GetUTCTimeStamp()), "01");
+        ZhiwuTVpage.inst.Open();
+        Play();
+        ZhiwuTVpage.inst.mContent.InTree<ZhiwuTVgroup>().Single().btn_Playmovie.Click();
+        Play();
+        Assert.Equal(("视频加载失败,请重试...", false), (Overlay, ZhiwuTVpage.inst.Shown));
+        Play(1.5);
+        Assert.Equal((null, false, false), (Overlay, Recorder.bplaying, File.Exists(PathOf("cache/1_2.brv"))));
+    }
+
     static string PathOf(string name) => Path.Combine(App.DataFolder, "b_review", name);
 }
