@@ -142,6 +142,17 @@ public sealed class BattlePagesTests : ShellTest
         Assert.Equal((5, 12, false), (page.mShowPage.mEmoji_sid, page.eShowPage.mEmoji_sid, page.mOpenPage.Active || page.Bg.Active));
     }
 
+    [Fact]
+    public void TheBackKeyClosesTheEmotePickerAndLeavesTheBattleBe()
+    {
+        GameMain.inst.ClosePage();
+        ShowHud(1);
+        EmojiPage.inst.OpenSelectPage();
+        Input.QueueBack();
+        Play(0.3);
+        Assert.Equal((false, false, false), (EmojiPage.inst.mOpenPage.Active, EmojiPage.inst.Bg.Active, TipsAlert.inst.Shown));
+    }
+
     [Theory]
     [InlineData(Settlement.Won, "175(+75)")]
     [InlineData(Settlement.Lost, "175(-0)")]

@@ -1,7 +1,7 @@
 namespace Hedgehold.Game;
 
 /// <summary>The emote picker and both players' speech bubbles.</summary>
-public sealed class EmojiPage : Component
+public sealed class EmojiPage : Component, IBackHandler
 {
     const float ShownSeconds = 3, ReopenSeconds = 1;
 
@@ -44,6 +44,14 @@ public sealed class EmojiPage : Component
     }
 
     public void ClosePicker() => mOpenPage.Active = Bg.Active = false;
+
+    /// <summary>The open picker is the top page of a battle.</summary>
+    public bool OnBack()
+    {
+        if (!mOpenPage.Active) return false;
+        ClosePicker();
+        return true;
+    }
 
     public void SetMyShowPage(int sid) => Play(mShowPage, sid);
 
