@@ -11,7 +11,7 @@ public sealed class BadReplyTests : ShellTest
     const long MostBytesAFrame = 64 << 20;
 
     /// <summary>These end the session or the battle when they happen to make sense, and have their own turn.</summary>
-    static readonly int[] turningPoints = [Msg.LoginReply, Msg.BattleEnterReply, Msg.BattleRestoreReply, Msg.EntryDataReply, Msg.BattleResult];
+    internal static readonly int[] TurningPoints = [Msg.LoginReply, Msg.BattleEnterReply, Msg.BattleRestoreReply, Msg.EntryDataReply, Msg.BattleResult];
 
     static readonly Lazy<List<TimedFrame>> botBattle = new(() =>
     {
@@ -39,7 +39,7 @@ public sealed class BadReplyTests : ShellTest
         Login_bg.inst.Hide();
     }
 
-    static int[] HandledIds => [.. Enumerable.Range(0, NetSession.MSG_ID_MAX).Where(id => NetSession.mMsgL[id] != null).Except(turningPoints)];
+    static int[] HandledIds => [.. Enumerable.Range(0, NetSession.MSG_ID_MAX).Where(id => NetSession.mMsgL[id] != null).Except(TurningPoints)];
 
     [Theory, MemberData(nameof(Noise.Seeds), MemberType = typeof(Noise))]
     public void RandomBodiesInTheLobby(int seed)
