@@ -40,11 +40,14 @@ sealed class Instrument
     public static Instrument Named(Data name) =>
         Content.Read("instruments.yaml")[name.Text]?.As<Instrument>() ?? throw name.Error($"there is no instrument '{name.Text}'");
 
-    /// <summary>One note in mono, with its release.</summary>
-    public float[] Play(float pitch, float endPitch, float seconds)
+    /// <summary>The length of a note with its release.</summary>
+    public int FramesFor(float seconds) => (int)((seconds + Release) * Mixer.SampleRate);
+
+    /// <summary>Writes one note in mono, with its release, over <paramref name="wave"/>; <paramref name="cycles"/> is as long and only a scratch.</summary>
+    public void Play(Span<float> wave, Span<float> cycles, float pitch, float endPitch, float seconds)
     {
-        var wave = new float[(int)((seconds + Release) * Mixer.SampleRate)];
-        var cycles = CyclesPerFrame(wave.Length, pitch, endPitch, seconds);
+        wave.Clear();
+        CyclesPerFrame(cycles, pitch, endPitch, seconds);
         foreach (var partial in Partials) AddPartial(wave, cycles, partial);
         if (Noise.Y > 0) AddNoise(wave, cycles, new Random((int)pitch));
         for (int i = 0; i < wave.Length; i++)
@@ -53,7 +56,6 @@ sealed class Instrument
             if (Drive > 0) wave[i] = MathF.Tanh(wave[i] * Drive);
             wave[i] *= Math.Min(1, time / Attack) * left * left * (1 - Flutter.Y * (0.5f + 0.5f * Sine(time * Flutter.X % 1)));
         }
-        return wave;
     }
 
     static float Sine(float phase)
@@ -62,19 +64,17 @@ sealed class Instrument
         return float.Lerp(sine[(int)place], sine[(int)place + 1], place - (int)place);
     }
 
-    float[] CyclesPerFrame(int frames, float pitch, float endPitch, float seconds)
+    void CyclesPerFrame(Span<float> cycles, float pitch, float endPitch, float seconds)
     {
-        var cycles = new float[frames];
-        for (int i = 0; i < frames; i++)
+        for (int i = 0; i < cycles.Length; i++)
         {
             float time = i * Frame;
             float bend = Drop.X * MathF.Exp(-time * Drop.Y) + Vibrato * Math.Min(1, time * 3) * Sine(time * VibratoRate % 1);
             cycles[i] = 440 * Frame * float.Exp2((float.Lerp(pitch, endPitch, Math.Min(1, time / seconds)) + bend - 69) / 12);
         }
-        return cycles;
     }
 
-    static void AddPartial(float[] wave, float[] cycles, Vector3 partial)
+    static void AddPartial(Span<float> wave, ReadOnlySpan<float> cycles, Vector3 partial)
     {
         float phase = 0, level = partial.Y, fade = MathF.Exp(-partial.Z * Frame);
         for (int i = 0; i < wave.Length && level > 1e-5f; i++, level *= fade)
@@ -88,7 +88,7 @@ sealed class Instrument
     }
 
     /// <summary>White noise through a state-variable band filter, evened out so that a low band is as loud as a high one.</summary>
-    void AddNoise(float[] wave, float[] cycles, Random random)
+    void AddNoise(Span<float> wave, ReadOnlySpan<float> cycles, Random random)
     {
         float bandState = 0, lowState = 0, level = Noise.Y, fade = MathF.Exp(-Noise.Z * Frame);
         for (int i = 0; i < wave.Length && level > 1e-5f; i++, level *= fade)

@@ -15,11 +15,14 @@ static class Synthesiser
         int echoDelay = Math.Max(1, FrameOf(score.EchoBeats, score));
         int frames = FrameOf(beats, score) + (int)(LongestRelease * Mixer.SampleRate) + EchoRepeats * echoDelay;
 
-        var mix = new Vector2[frames];
-        var echo = new float[frames];
-        foreach (var (track, notes) in tracks) AddTrack(mix, echo, score, track, notes);
-        AddEcho(mix, echo, echoDelay);
+        using var mixed = new Scratch<Vector2>(frames);
+        using (var echoed = new Scratch<float>(frames))
+        {
+            foreach (var (track, notes) in tracks) AddTrack(mixed.Span, echoed.Span, score, track, notes);
+            AddEcho(mixed.Span, echoed.Span, echoDelay);
+        }
 
+        var mix = mixed.Span;
         var sound = notation.LoopBeats > 0 ? WrapTail(mix, FrameOf(notation.LoopBeats, score)) : mix;
         float gain = GainFor(sound, score.Loudness);
         return Quantise(notation.LoopBeats > 0 ? sound : TrimSilence(sound, Inaudible / gain), gain);
@@ -27,13 +30,18 @@ static class Synthesiser
 
     static int FrameOf(float beat, Score score) => (int)Math.Round((double)beat * score.SecondsPerBeat * Mixer.SampleRate);
 
-    static void AddTrack(Vector2[] mix, float[] echo, Score score, Track track, List<Note> notes)
+    static void AddTrack(Span<Vector2> mix, Span<float> echo, Score score, Track track, List<Note> notes)
     {
         var instrument = Instrument.Named(track.Instrument);
         var (right, left) = MathF.SinCos((track.Pan + 1) * MathF.PI / 4);
-        foreach (var alike in notes.GroupBy(note => (note.Pitch, note.EndPitch, Length: MathF.Round(note.Length, 3))))
+        var kinds = notes.GroupBy(note => (note.Pitch, note.EndPitch, Length: MathF.Round(note.Length, 3))).ToArray();
+        using var waves = new Scratch<float>(2 * kinds.Select(alike => instrument.FramesFor(alike.Key.Length * score.SecondsPerBeat)).DefaultIfEmpty().Max());
+        foreach (var alike in kinds)
         {
-            float[] wave = instrument.Play(alike.Key.Pitch, alike.Key.EndPitch, alike.Key.Length * score.SecondsPerBeat);
+            float seconds = alike.Key.Length * score.SecondsPerBeat;
+            int length = instrument.FramesFor(seconds);
+            var wave = waves.Span[..length];
+            instrument.Play(wave, waves.Span.Slice(length, length), alike.Key.Pitch, alike.Key.EndPitch, seconds);
             foreach (var note in alike)
             {
                 for (int i = 0, frame = FrameOf(note.Start, score); i < wave.Length && frame < mix.Length; i++, frame++)
@@ -47,7 +55,7 @@ static class Synthesiser
     }
 
     /// <summary>Each repeat is duller than the last, and reaches the right ear a little before the left.</summary>
-    static void AddEcho(Vector2[] mix, float[] echo, int delay)
+    static void AddEcho(Span<Vector2> mix, Span<float> echo, int delay)
     {
         const int spread = Mixer.SampleRate / 70;
         float dulled = 0;
@@ -62,10 +70,10 @@ static class Synthesiser
     }
 
     /// <summary>What still rings at the end of a loop sounds over its beginning, so there is no seam.</summary>
-    static Span<Vector2> WrapTail(Vector2[] mix, int length)
+    static Span<Vector2> WrapTail(Span<Vector2> mix, int length)
     {
         for (int i = length; i < mix.Length; i++) mix[i % length] += mix[i];
-        return mix.AsSpan(0, length);
+        return mix[..length];
     }
 
     static Span<Vector2> TrimSilence(Span<Vector2> sound, float floor)
