@@ -33,7 +33,7 @@ public sealed class DrawingTests
             Stage.Step(5);
             list.Record(1, complete);
             Paintings.Collect();
-            return [.. Atlas.Uploads.Where(upload => upload.Width == 900).Select(upload => upload.Pixels[0])];
+            return [.. Atlas.Uploads.Where(upload => upload.Width == 900).Select(upload => upload.Pixels.Span[0])];
         }
 
         Assert.Equal([0], Draw(complete: false));
@@ -42,12 +42,28 @@ public sealed class DrawingTests
         Assert.Equal([255], Draw(complete: true));
     }
 
+    [Fact]
+    public void AnUploadGivesBackOnlyPixelsPaintedForIt()
+    {
+        var page = new Texture(4, 4);
+        var painted = new Upload(page, 0, 0, 2, 2, new byte[16]);
+        var scratch = new Scratch<byte>(16);
+        scratch.Span.Fill(7);
+        var owned = painted with { Pixels = scratch.Memory };
+
+        painted.Dispose();
+        owned.Dispose();
+        owned.Dispose();
+        Assert.Equal(16, painted.Pixels.Length);
+        Assert.Throws<ObjectDisposedException>(() => owned.Pixels.Span.Length);
+    }
+
     static Node Make(string yaml) => Templates.Create(Data.Parse(yaml, "test"));
 
     sealed class SlowSprite(ManualResetEventSlim finish) : Sprite("slow")
     {
         public override Vector2 Size => new(900);
 
-        public override byte[] Rasterise(int width, int height) => [finish.Wait(TimeSpan.FromSeconds(30)) ? (byte)255 : (byte)1];
+        public override void Rasterise(Span<byte> pixels, int width, int height) => pixels[0] = finish.Wait(TimeSpan.FromSeconds(30)) ? (byte)255 : (byte)1;
     }
 }

@@ -14,8 +14,11 @@ static unsafe class Textures
         {
             if (upload.Texture.Handle == 0) Create(gl, upload.Texture);
             gl.BindTexture(TextureTarget.Texture2D, upload.Texture.Handle);
-            fixed (byte* pixels = upload.Pixels)
-                gl.TexSubImage2D(TextureTarget.Texture2D, 0, upload.X, upload.Y, (uint)upload.Width, (uint)upload.Height, PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
+            using (upload)
+            {
+                fixed (byte* pixels = upload.Pixels.Span)
+                    gl.TexSubImage2D(TextureTarget.Texture2D, 0, upload.X, upload.Y, (uint)upload.Width, (uint)upload.Height, PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
+            }
         }
         while (Atlas.Releases.TryDequeue(out var texture)) gl.DeleteTexture(texture.Handle);
     }

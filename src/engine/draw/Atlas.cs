@@ -26,7 +26,11 @@ public sealed record Region(Texture Texture, Vector2 Min, Vector2 Max)
     internal bool Scenery { get; set; }
 }
 
-public readonly record struct Upload(Texture Texture, int X, int Y, int Width, int Height, byte[] Pixels);
+/// <summary>Pixels for a part of a texture. Dispose it once they are on the graphics card.</summary>
+public readonly record struct Upload(Texture Texture, int X, int Y, int Width, int Height, ReadOnlyMemory<byte> Pixels) : IDisposable
+{
+    public void Dispose() => Scratch<byte>.Free(Pixels);
+}
 
 /// <summary>Packs sprites and glyphs into a few shared textures, so that a page draws in a few batches.</summary>
 public static class Atlas
@@ -80,13 +84,13 @@ public static class Atlas
         large.RemoveAll(static texture => before - texture.LastDrawn > SecondsKept && Release(texture));
     }
 
-    internal static Region Add(int width, int height, Func<byte[]> paint)
+    internal static Region Add(int width, int height, Func<ReadOnlyMemory<byte>> paint)
     {
         var (texture, x, y) = width * height > LargestPacked || width > PageWidth / 2 || height > PageHeight / 2 ? Alone(width, height) : Pack(width, height);
         var size = new Vector2(texture.Width, texture.Height);
         // Half a pixel inside, so that filtering never reaches a neighbour.
         var region = new Region(texture, new Vector2(x + 0.5f, y + 0.5f) / size, new Vector2(x + width - 0.5f, y + height - 0.5f) / size);
-        Paintings.Order(region, new Upload(texture, x, y, width, height, []), paint);
+        Paintings.Order(region, new Upload(texture, x, y, width, height, default), paint);
         return region;
     }
 
@@ -101,14 +105,17 @@ public static class Atlas
     /// <summary>The sharpest level that is painted, shown until the right one is.</summary>
     static Region? StandIn(Sprite sprite) => Array.FindLast(sprite.Levels, static level => level is { Painted: true, Texture.Released: false });
 
-    static byte[] Paint(Sprite sprite, int width, int height)
+    /// <summary>Pictures are painted outside the collected heap: each is needed only until it is uploaded.</summary>
+    static ReadOnlyMemory<byte> Paint(Sprite sprite, int width, int height)
     {
-        try { return sprite.Rasterise(width, height); }
+        var pixels = new Scratch<byte>(width * height * 4);
+        try { sprite.Rasterise(pixels.Span, width, height); }
         catch (Exception failure)
         {
             Log.Error($"{sprite.Name}: {failure.Message}");
-            return new byte[width * height * 4];
+            pixels.Span.Clear();
         }
+        return pixels.Memory;
     }
 
     static (Texture, int, int) Alone(int width, int height)

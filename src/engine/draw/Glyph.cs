@@ -48,7 +48,7 @@ sealed class Glyph
         }
     }
 
-    byte[] Field()
+    ReadOnlyMemory<byte> Field()
     {
         int width = pixels.Width, height = pixels.Height;
         using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Alpha8));

@@ -18,14 +18,17 @@ public static class Paintings
     static byte[] blank = [];
     static long frameStart;
 
-    sealed class Painting(Region region, Upload place, Func<byte[]> paint)
+    sealed class Painting(Region region, Upload place, Func<ReadOnlyMemory<byte>> paint)
     {
         public readonly Region Region = region;
         public readonly Upload Place = place;
-        public Task<byte[]>? Work;
+        public Task<ReadOnlyMemory<byte>>? Work;
         public bool Blanked;
 
         public void Start() => Work ??= painters.StartNew(paint);
+
+        /// <summary>Its texture is gone: the pixels, once painted, go nowhere.</summary>
+        public void Drop() => Work?.ContinueWith(static work => Scratch<byte>.Free(work.Result), TaskScheduler.Default);
     }
 
     /// <summary>Whether this frame waits for every picture that it shows.</summary>
@@ -59,14 +62,18 @@ public static class Paintings
         foreach (var painting in pending) painting.Region.Wanted = false;
     }
 
-    internal static void Order(Region region, Upload place, Func<byte[]> paint) => pending.Add(new Painting(region, place, paint));
+    internal static void Order(Region region, Upload place, Func<ReadOnlyMemory<byte>> paint) => pending.Add(new Painting(region, place, paint));
 
     static int TimeLeft() => Complete ? Timeout.Infinite : Math.Max(0, (int)(Patience - Stopwatch.GetElapsedTime(frameStart)).TotalMilliseconds);
 
     static bool Deliver(Painting painting)
     {
         var place = painting.Place;
-        if (place.Texture.Released) return true;
+        if (place.Texture.Released)
+        {
+            painting.Drop();
+            return true;
+        }
         painting.Start();
         if (painting.Work!.IsCompleted)
         {
@@ -77,7 +84,7 @@ public static class Paintings
 
         // A new texture holds whatever lay in its memory.
         if (blank.Length < place.Width * place.Height * 4) blank = new byte[place.Width * place.Height * 4];
-        Atlas.Uploads.Enqueue(place with { Pixels = blank });
+        Atlas.Uploads.Enqueue(place with { Pixels = blank.AsMemory(0, place.Width * place.Height * 4) });
         painting.Blanked = true;
         return false;
     }

@@ -43,16 +43,22 @@ public abstract class Sprite(string name)
     public static void Provide(string prefix, Func<string, Sprite> make) => providers[prefix] = make;
 
     /// <summary>Rows of premultiplied red, green, blue and alpha bytes from the top.</summary>
-    public virtual unsafe byte[] Rasterise(int width, int height)
+    public byte[] Rasterise(int width, int height)
     {
         byte[] pixels = new byte[width * height * 4];
+        Rasterise(pixels, width, height);
+        return pixels;
+    }
+
+    /// <summary>Paints over <paramref name="pixels"/>, which are zero and four bytes for each, as <see cref="Rasterise(int, int)"/> returns them.</summary>
+    public virtual unsafe void Rasterise(Span<byte> pixels, int width, int height)
+    {
         fixed (byte* address = pixels)
         {
             using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul), (nint)address, width * 4);
             surface.Canvas.Scale(width / Size.X, height / Size.Y);
             Paint(surface.Canvas);
         }
-        return pixels;
     }
 
     public override string ToString() => name;
@@ -60,6 +66,6 @@ public abstract class Sprite(string name)
     /// <summary>Does the slow work that painting at any size needs. Like painting, it may run on any thread.</summary>
     protected virtual void Prepare() { }
 
-    /// <summary>Paints from (0, 0) to <see cref="Size"/>, y down. A sprite overrides this or <see cref="Rasterise"/>.</summary>
+    /// <summary>Paints from (0, 0) to <see cref="Size"/>, y down. A sprite overrides this or <see cref="Rasterise(Span{byte}, int, int)"/>.</summary>
     protected virtual void Paint(SKCanvas canvas) { }
 }

@@ -15,7 +15,7 @@ sealed class Portrait(string name) : Sprite(name)
 
     protected override void Prepare() => _ = figure.Fine;
 
-    public override byte[] Rasterise(int width, int height)
+    public override void Rasterise(Span<byte> pixels, int width, int height)
     {
         var batch = new ToonBatch();
         batch.Begin(Matrix4x4.Identity, Quaternion.Identity);
@@ -30,7 +30,6 @@ sealed class Portrait(string name) : Sprite(name)
         ToonVertex[] corners = [.. batch.Vertices];
         foreach (ref var corner in corners.AsSpan()) corner.Position = Vector3.Transform(corner.Position, toFilm);
 
-        byte[] pixels = new byte[width * height * 4];
         var film = new Film(width * samples, StripRows * samples);
         for (int row = 0; row < height; row += StripRows)
         {
@@ -38,7 +37,6 @@ sealed class Portrait(string name) : Sprite(name)
             film.Expose(corners, batch.Indices, top, bottom);
             film.Develop(pixels, samples, top, bottom);
         }
-        return pixels;
     }
 
     /// <summary>A strip of a depth-tested picture with several samples for each final pixel.</summary>
@@ -76,7 +74,7 @@ sealed class Portrait(string name) : Sprite(name)
         }
 
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-        public void Develop(byte[] pixels, int samples, int top, int bottom)
+        public void Develop(Span<byte> pixels, int samples, int top, int bottom)
         {
             int width = columns / samples;
             for (int pixel = top / samples * width; pixel < bottom / samples * width; pixel++)
