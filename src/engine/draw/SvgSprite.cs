@@ -31,8 +31,14 @@ sealed partial class SvgSprite : Sprite
 
     protected override void Paint(SKCanvas canvas) => canvas.DrawPicture(picture.Value);
 
-    SKPicture Parse() => new SKSvg().FromSvg(Variable().Replace(Read().source!, match => Shade(match.Groups[1].Value).ToHex()))
-        ?? throw new ContentException($"content/{file} is not a valid picture");
+    /// <summary>The text is not kept: once parsed, the picture is all that painting needs.</summary>
+    SKPicture Parse()
+    {
+        var parsed = new SKSvg().FromSvg(Variable().Replace(Read().source!, match => Shade(match.Groups[1].Value).ToHex()))
+            ?? throw new ContentException($"content/{file} is not a valid picture");
+        source = "";
+        return parsed;
+    }
 
     SvgSprite Read()
     {
