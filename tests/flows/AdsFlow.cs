@@ -38,6 +38,18 @@ public sealed class AdsFlow
     }
 
     [Fact]
+    public void TheMusicStaysOffForAsLongAsTheAdvertisementIsShown()
+    {
+        using var game = new GameRun("--channel publisher").EnterLobby();
+        game.Tap("UIselectbtns.UIshopToggle");
+        game.Tap("UIshopmainpage.btn_LGkeys");
+        game.Until("AdCard.Finish", 20);
+        game.Wait(40);
+        Assert.False(game.Is("AudioMgr.MusicEnable"));
+        Assert.True(game.WatchAd().Is("AudioMgr.MusicEnable"));
+    }
+
+    [Fact]
     public void TheCommunityPageCountsWhatWasReallySharedAndWhoWasInvited()
     {
         using var game = new GameRun("--channel publisher").EnterLobby();

@@ -114,6 +114,39 @@ public sealed class ShopFlow
     }
 
     [Fact]
+    public void ARestockThatMustWaitPlaysNoAdvertisementAfterANewLoginOrAReconnect()
+    {
+        using var game = OpenShop(new GameRun("--channel publisher").EnterLobby());
+        game.Tap($"{Shop}.btn_shop");
+        game.WatchAd();
+        Func<GameRun> restart = () =>
+        {
+            game.Restart();
+            return game.EnterLobby();
+        };
+        Func<GameRun> reconnect = () =>
+        {
+            game.Send("cut");
+            game.Wait(3);
+            return game.CloseSignIn();
+        };
+        foreach (var logInAgain in new[] { restart, reconnect })
+        {
+            OpenShop(logInAgain());
+            game.WaitFor(() => game.Is($"{Shop}.btn_shop.Node.Grey"));
+            game.Tap($"{Shop}.btn_shop");
+            game.Wait(1);
+            Assert.False(game.Is("AdCard"));
+        }
+
+        game.Skip(TimeSpan.FromHours(2));
+        game.WaitFor(() => !game.Is($"{Shop}.btn_shop.Node.Grey"));
+        game.Tap($"{Shop}.btn_shop");
+        game.WatchAd();
+        Assert.True(game.Is($"{Shop}.btn_shop.Node.Grey"));
+    }
+
+    [Fact]
     public void APoolBoxIsPaidInTheStoreAndItsRevealEndsInTheShop()
     {
         using var game = OpenShop(new GameRun("--channel publisher", "game.dataVersion: 1").EnterLobby());

@@ -50,6 +50,18 @@ public sealed class AlertTests : ShellTest
     }
 
     [Fact]
+    public void AnAdvertisementOnScreenKeepsTheMusicOffUntilItCloses()
+    {
+        Channel.ShowAd(() => { }, "宝箱", "减少时间");
+        Play(10);
+        Channel.AdShown();
+        Play(40);
+        Assert.False(AudioMgr.MusicEnable);
+        Channel.Ad.Close();
+        Assert.True(AudioMgr.MusicEnable);
+    }
+
+    [Fact]
     public void AChangeOfLanguageReachesHiddenPagesButNotTextsThatCodeHasSet()
     {
         var (bound, overwritten) = (UIChangeName.inst.btn_Sure.Label(), TipsAlert.inst.mBtnTips1.Label());

@@ -48,7 +48,7 @@ public sealed class LGRewardsAdShow : Component
     public void LoadingLG_Allright()
     {
         CloseShow();
-        channel.inst.MuteMusic();
+        channel.inst.AdShown();
     }
 
     public void LoadingLG_fail(string errCode)

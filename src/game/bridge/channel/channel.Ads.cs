@@ -31,16 +31,26 @@ public partial class channel
         Log.Info("look ad default");
     }
 
-    /// <summary>The music comes back when the waiting tip gives up, should the advertisement never come.</summary>
+    /// <summary>The music comes back when the waiting tip gives up, should the advertisement never open.</summary>
     internal void MuteMusic()
     {
-        if (AudioMgr.MusicEnable)
-        {
-            (AudioMgr.MusicEnable, AudioMgr.inst.n) = (false, 1);
-            Log.Info("music off for an advertisement");
-        }
+        Mute();
         Cancel(RestoreMusic);
         After(TipsAlert.LimitSeconds, RestoreMusic);
+    }
+
+    /// <summary>The advertisement is on screen: the music stays off until it closes, however long it runs.</summary>
+    public void AdShown()
+    {
+        Cancel(RestoreMusic);
+        Mute();
+    }
+
+    static void Mute()
+    {
+        if (!AudioMgr.MusicEnable) return;
+        (AudioMgr.MusicEnable, AudioMgr.inst.n) = (false, 1);
+        Log.Info("music off for an advertisement");
     }
 
     void RestoreMusic()

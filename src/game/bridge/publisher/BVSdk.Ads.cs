@@ -29,7 +29,7 @@ public sealed partial class BVSdk
         if (rAd == null) return;
         rAd.OnAdLoadedRewardedAd = onAdLoadedRewardedAd;
         rAd.OnAdFailedLoadRewardedAd = onAdFailedLoadRewardedAd;
-        rAd.OnAdOpeningRewardedAd = () => Log.Info("當廣告顯示的時候觸發事件onAdOpeningRewardedAd");
+        rAd.OnAdOpeningRewardedAd = onAdOpeningRewardedAd;
         rAd.OnAdFailedToShowRewardedAd = () => Log.Info("當廣告顯示失敗的時候觸發事件onAdFailedToShowRewardedAd");
         rAd.OnAdClosedRewardedAd = onAdClosedRewardedAd;
         rAd.OnAdRewarded = onAdRewarded;
@@ -48,6 +48,12 @@ public sealed partial class BVSdk
             }
             yield return Wait.Seconds(AdPollSeconds);
         }
+    }
+
+    static void onAdOpeningRewardedAd()
+    {
+        Log.Info("當廣告顯示的時候觸發事件onAdOpeningRewardedAd");
+        channel.inst.AdShown();
     }
 
     static void onAdLoadedRewardedAd() => Log.Info("獎勵廣告載入完成");

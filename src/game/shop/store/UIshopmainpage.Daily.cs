@@ -87,15 +87,15 @@ public sealed partial class UIshopmainpage
         UIselectbtns.inst.ShopRedPoint(0);
         RequestList();
         Rewards.SetBalances(diamonds: res.diamonds);
-        ShopBtnStata = false;
         StartRefreshCountdown(res.ad_fresh_remain_time);
         GameMain.inst.ReportAd(RefreshPlacement, RefreshPlacement, "成功");
     }
 
+    /// <summary>Whoever started the wait, the server refuses a restock until it ends, so the button takes no tap meanwhile.</summary>
     void StartRefreshCountdown(uint seconds)
     {
         refreshReady = FromNow(seconds);
-        btn_shop.Node.Grey = true;
+        (ShopBtnStata, btn_shop.Node.Grey) = (false, true);
         refreshCaption.SetLG("");
         Tick();
     }
