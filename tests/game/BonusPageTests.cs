@@ -22,6 +22,18 @@ public sealed class BonusPageTests : RewardPageTest
         Assert.Equal(("X400", false, true), (Wheel.items[1].mCount.Value, Wheel.btn_ad.Active, Wheel.btn_diam.Active));
     }
 
+    [Theory]
+    [InlineData(0, 3, null, "剩余次数不足!")]
+    [InlineData(2, 10, null, "次数已达上限!")]
+    [InlineData(2, 1, "广告加载中", null)]
+    public void TheWheelPlaysNoAdvertisementForASpinThatTheServerWouldRefuse(uint adSpinsLeft, uint spinsMade, string? overlay, string? toast)
+    {
+        Receive(282, OpenWindow);
+        Receive(285, Hex(adSpinsLeft, spinsMade));
+        Wheel.btn_ad.Click();
+        Assert.Equal((overlay, toast), (Overlay, Toast));
+    }
+
     [Fact]
     public void ASecondPrizeWaitsForTheLightAndAHeroKeepsItsLevel()
     {

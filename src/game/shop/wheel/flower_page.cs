@@ -133,9 +133,10 @@ public sealed class flower_page : Page
     void SpinByAd()
     {
         if (isMoving) return;
-        if (ad_v_counts == 0)
+        if (ad_v_counts == 0 || ad_maxcount >= Ctt.inst[Ctt.WheelSpinsPerDay].v)
         {
-            MessageAlert.Show(LocalLanguage.L("剩余次数不足") + "!");
+            // The server refuses either, and the advertisement would be watched for nothing.
+            MessageAlert.Show(LocalLanguage.L(ad_v_counts == 0 ? "剩余次数不足" : "次数已达上限") + "!");
             return;
         }
         channel.inst.ShowAd(() => Spin(get_rewards_fp.ByAd), "转盘", "随机奖励");
