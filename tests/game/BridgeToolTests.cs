@@ -21,6 +21,7 @@ public sealed class BridgeToolTests : ShellTest
         router.CallBackLGShow(() => completions++, DataReport.AdPosition.tbox_cd);
         Assert.Equal("广告加载中", Overlay);
         router.LoadingLG_Allright();
+        Play(40);
         Assert.False(AudioMgr.MusicEnable);
         router.ifLookCmpt = watched;
         router.Result_nt();

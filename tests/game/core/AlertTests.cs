@@ -49,15 +49,22 @@ public sealed class AlertTests : ShellTest
         Assert.Equal((true, null, rewards, rewards), (AudioMgr.MusicEnable, Overlay, rewarded, Logic.Count(189)));
     }
 
-    [Fact]
-    public void AnAdvertisementOnScreenKeepsTheMusicOffUntilItCloses()
+    [Theory]
+    [InlineData(10)]
+    [InlineData(16)]
+    public void AnAdvertisementOnScreenKeepsTheMusicOffUntilItCloses(double opensAfter)
     {
         Channel.ShowAd(() => { }, "宝箱", "减少时间");
-        Play(10);
+        Play(opensAfter);
         Channel.AdShown();
         Play(40);
         Assert.False(AudioMgr.MusicEnable);
         Channel.Ad.Close();
+        Assert.True(AudioMgr.MusicEnable);
+
+        // The next one that never opens still has its fallback.
+        Channel.ShowAd(() => { }, "宝箱", "减少时间");
+        Play(15.5);
         Assert.True(AudioMgr.MusicEnable);
     }
 
