@@ -28,6 +28,36 @@ public sealed class FirstSessionTests
         Assert.True(game.CloseResult().Int("Playerdata.Exp") > 0);
     }
 
+    [Fact]
+    public void ANewcomerReplacesTheProposedNameWithTheirOwn()
+    {
+        using var display = new VirtualDisplay(540, 960);
+        using var game = new GameRun("--stepped --language en", display);
+        game.Until("UIChangeName.btn_Sure", 60);
+        var keys = new RealInput(game, display);
+        const string field = "UIChangeName.mInputName";
+
+        keys.Click(field);
+        keys.Run("key ctrl+a", "type Fern");
+        game.Wait(0.2);
+        Assert.Equal("Fern", game.Text(field));
+
+        keys.Drag(keys.PixelOf(field, across: -0.45f), keys.PixelOf(field, across: 0.45f));
+        keys.Run("type \"Sage Taro\"", "key ctrl+shift+Left ctrl+x");
+        game.Wait(0.2);
+        Assert.Equal(("Sage ", "Taro"), (game.Text(field), keys.ReadClipboard()));
+
+        keys.WriteClipboard("wood\n" + new string('x', 40));
+        keys.Run("key ctrl+v");
+        game.Wait(0.2);
+        Assert.Equal("Sage wood" + new string('x', 21), game.Text(field));
+
+        keys.Run("key ctrl+a", "type \"Fern Taro\"", "key Return");
+        game.WaitFor(() => !game.Is("UIChangeName"));
+        game.EnterLobby();
+        Assert.Equal("Fern Taro", game.Text("UIselectbtns.mName"));
+    }
+
     /// <summary>Draws a frame, and tells how much of it is lawn.</summary>
     static double GreenShare(GameRun game)
     {
