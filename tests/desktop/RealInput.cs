@@ -52,15 +52,17 @@ public sealed class RealInput(GameRun game, VirtualDisplay display)
         return reading.Result;
     }
 
-    /// <summary>Puts a text on the X server's clipboard, as another program would. xclip serves it until the display ends,
-    /// and the game hears in its next frames that the clipboard is no longer its own.</summary>
+    /// <summary>Puts a text on the X server's clipboard, as another program would, and waits until the clipboard gives it back.
+    /// xclip serves it from the background until the display ends.</summary>
     public void WriteClipboard(string text)
     {
-        using var tool = Start("xclip", "-selection clipboard -i", input: true);
-        tool.StandardInput.Write(text);
-        tool.StandardInput.Close();
-        tool.WaitForExit();
-        game.Wait(0.3);
+        using (var tool = Start("xclip", "-selection clipboard -i", input: true))
+        {
+            tool.StandardInput.Write(text);
+            tool.StandardInput.Close();
+            tool.WaitForExit();
+        }
+        game.WaitFor(() => ReadClipboard() == text);
     }
 
     static string MoveTo((int X, int Y) at) => $"mousemove --window %w {at.X} {at.Y}";

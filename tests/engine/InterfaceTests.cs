@@ -114,6 +114,8 @@ public class InterfaceTests : StageTest
     [InlineData("", "a😀|b", "Shift+Left Ctrl+X Right Ctrl+V", "ab😀|")]
     [InlineData("", "a😀b|", "Left Shift+Left Backspace", "a|b")]
     [InlineData("", "hello world  |", "Ctrl+Backspace", "hello |")]
+    [InlineData("", "ab^cd ef|", "Ctrl+Backspace", "ab|")]
+    [InlineData("", "ae\u0301|", "Shift+Left Ctrl+X Home Ctrl+V", "e\u0301|a")]
     [InlineData("", "|hello, world", "Ctrl+Delete Ctrl+Delete", "| world")]
     [InlineData("", "hello|", "Ctrl+Left Ctrl+Left", "|hello")]
     [InlineData("", "我爱Hedgehold游戏|", "Ctrl+Backspace Ctrl+Backspace", "我爱|")]
@@ -126,10 +128,8 @@ public class InterfaceTests : StageTest
     [InlineData("limit: 5", "a^bcd|e", "+中文很长啊", "a中文很|e")]
     [InlineData("limit: 3", "ab|", "+\n😀c", "ab😀|")]
     [InlineData("limit: 3", "|", "+e\u0301e\u0301", "e\u0301|")]
-    [InlineData("bytes: 6", "|", "+中文很", "中文|")]
-    [InlineData("bytes: 6", "a|", "+é😀x", "aé|")]
-    [InlineData("bytes: 5", "ab^cd|", "+中文", "ab中|")]
-    [InlineData("bytes: 4", "ab^cd|", "+中文", "ab^cd|")]
+    [InlineData("limit: 4", "ab^cd|", "+中文很长", "ab中文|")]
+    [InlineData("limit: 4", "^abcd|", "+\n\t", "^abcd|")]
     [InlineData("digitsOnly: true", "|", "+-1x2", "12|")]
     [InlineData("digitsOnly: true", "1^2|3", "+x", "1^2|3")]
     public void AFieldEditsItsSelectionAsADesktopFieldDoes(string options, string start, string steps, string expected)
@@ -175,6 +175,25 @@ public class InterfaceTests : StageTest
         TextInput.Unfocus();
         Stage.Step(0.02f);
         Assert.Equal((-1, default((int, int))), (field.Label.Caret, field.Label.Selection));
+    }
+
+    [Fact]
+    public void APressThatScrollsAListLeavesTheFieldInItAsItWas()
+    {
+        var canvas = Build("- {name: list, use: list, size: [400, 400], spacing: 0, padding: 0, children: [{name: field, use: field, size: [400, 100]}, {name: row$i, repeat: 9, use: button, size: [400, 100]}]}");
+        var (list, field) = (canvas["list"].Get<ScrollView>(), canvas["field"].Get<TextInput>());
+        field.Value = "Fern Taro";
+        Drag(new(-150, 150), new(-150, 190), new(-150, 230));
+        Assert.Null(TextInput.Focused);
+        Assert.True(list.Offset > 0);
+
+        list.Offset = 0;
+        Tap(-150, 150);
+        field.Select(5, 9);
+        Stage.Step(1);
+        Drag(new(150, 150), new(150, 190), new(150, 230));
+        Assert.Equal((field, "Fern ^Taro|"), (TextInput.Focused, Marks(field)));
+        Assert.True(list.Offset > 0);
     }
 
     [Fact]

@@ -26,6 +26,7 @@ public sealed class TextInput : Component, IPointerHandler
     bool selecting;
     double pressedAt = double.MinValue, blinkFrom;
     Vector2 pressedWhere;
+    (int Anchor, int Caret, bool Focused) beforePress;
 
     public event Action<string>? Changed;
 
@@ -43,9 +44,6 @@ public sealed class TextInput : Component, IPointerHandler
 
     /// <summary>The most characters that can be typed.</summary>
     public int Limit { get; set; } = 200;
-
-    /// <summary>The most bytes of UTF-8 that can be typed, or 0 for no such limit.</summary>
-    public int Bytes { get; set; }
 
     public bool DigitsOnly { get; set; }
 
@@ -73,12 +71,9 @@ public sealed class TextInput : Component, IPointerHandler
     /// <summary>A press puts the caret under the pointer and a drag selects from there; a double click selects a word.</summary>
     public void OnPointer(PointerEvent kind)
     {
-        if (kind == PointerEvent.Up && selecting)
-        {
-            DragTo(Input.Pointer);
-            selecting = false;
-        }
+        if (kind == PointerEvent.Up) LetGo();
         if (kind != PointerEvent.Down) return;
+        beforePress = (anchor, caret, Focused == this);
         Focus();
         bool twice = Clock.RealSeconds - pressedAt < DoubleClickSeconds && Vector2.Distance(Input.Pointer, pressedWhere) < DoubleClickReach;
         (pressedAt, pressedWhere, selecting) = (twice ? double.MinValue : Clock.RealSeconds, Input.Pointer, !twice);
@@ -159,7 +154,7 @@ public sealed class TextInput : Component, IPointerHandler
         Log.Guard(former?.Left);
     }
 
-    /// <summary>What of the typed text fits beside the kept text: whole characters that the field accepts, up to its limits.</summary>
+    /// <summary>What of the typed text fits beside the kept text: whole characters that the field accepts, up to its limit.</summary>
     string Fitting(string typed, string kept)
     {
         var accepted = new StringBuilder();
@@ -168,13 +163,13 @@ public sealed class TextInput : Component, IPointerHandler
         {
             if (DigitsOnly ? rune.Value is >= '0' and <= '9' : !Rune.IsControl(rune)) accepted.Append(units[..rune.EncodeToUtf16(units)]);
         }
-        int characters = Limit - kept.EnumerateRunes().Count(), bytes = Bytes > 0 ? Bytes - Encoding.UTF8.GetByteCount(kept) : int.MaxValue;
+        int room = Limit - kept.EnumerateRunes().Count();
         string all = accepted.ToString();
         int end = 0;
         for (var parts = StringInfo.GetTextElementEnumerator(all); parts.MoveNext();)
         {
             string part = parts.GetTextElement();
-            if ((characters -= part.EnumerateRunes().Count()) < 0 || (bytes -= Encoding.UTF8.GetByteCount(part)) < 0) break;
+            if ((room -= part.EnumerateRunes().Count()) < 0) break;
             end += part.Length;
         }
         return all[..end];
@@ -207,6 +202,20 @@ public sealed class TextInput : Component, IPointerHandler
         var kind = index < text.Length ? WordKinds.Of(text, index) : WordKind.Blank;
         while (index < text.Length && WordKinds.Of(text, index) == kind) index = After(index);
         return index;
+    }
+
+    /// <summary>Ends a press. A list that scrolls takes the press over while the pointer is still held, and then the
+    /// press was no edit: the field goes back to how it stood, and a field that it gave the keyboard gives it up.</summary>
+    void LetGo()
+    {
+        if (Input.PointerHeld)
+        {
+            pressedAt = double.MinValue;
+            Select(beforePress.Anchor, beforePress.Caret);
+            if (!beforePress.Focused) Unfocus();
+        }
+        else if (selecting) DragTo(Input.Pointer);
+        selecting = false;
     }
 
     void DragTo(Vector2 point)
