@@ -45,8 +45,28 @@ sealed unsafe class WindowInput(SDL_Window* window)
     {
         if (key.key == SDL_Keycode.SDLK_ESCAPE && !key.repeat) Input.QueueBack();
         if (TextInput.Focused is not { } field) return;
-        if (key.key == SDL_Keycode.SDLK_V && (key.mod & (SDL_Keymod.SDL_KMOD_CTRL | SDL_Keymod.SDL_KMOD_GUI)) != 0) field.Insert(SDL_GetClipboardText() ?? "");
-        if (EditKeyOf(key.key) is { } edit) field.Edit(edit);
+        bool control = (key.mod & (SDL_Keymod.SDL_KMOD_CTRL | SDL_Keymod.SDL_KMOD_GUI)) != 0;
+        if (control && Shortcut(field, key.key)) return;
+        var held = (control ? EditHeld.Word : EditHeld.None) | ((key.mod & SDL_Keymod.SDL_KMOD_SHIFT) != 0 ? EditHeld.Shift : EditHeld.None);
+        if (EditKeyOf(key.key) is { } edit) field.Edit(edit, held);
+    }
+
+    /// <summary>Select all, copy, cut and paste, through the system's clipboard.</summary>
+    static bool Shortcut(TextInput field, SDL_Keycode key)
+    {
+        switch (key)
+        {
+            case SDL_Keycode.SDLK_A: field.Edit(EditKey.SelectAll); return true;
+            case SDL_Keycode.SDLK_C: Copy(field.Selected); return true;
+            case SDL_Keycode.SDLK_X: Copy(field.Cut()); return true;
+            case SDL_Keycode.SDLK_V: field.Insert(SDL_GetClipboardText() ?? ""); return true;
+            default: return false;
+        }
+    }
+
+    static void Copy(string text)
+    {
+        if (text != "" && !SDL_SetClipboardText(text)) Log.Warning($"The clipboard took nothing: {SDL_GetError()}");
     }
 
     static EditKey? EditKeyOf(SDL_Keycode key) => key switch

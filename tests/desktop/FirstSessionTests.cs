@@ -28,6 +28,40 @@ public sealed class FirstSessionTests
         Assert.True(game.CloseResult().Int("Playerdata.Exp") > 0);
     }
 
+    [Fact]
+    public void ANewcomerReplacesTheProposedNameWithTheirOwn()
+    {
+        using var display = new VirtualDisplay(540, 960);
+        using var game = new GameRun("--stepped --language en", display);
+        game.Until("UIChangeName.btn_Sure", 60);
+        var keys = new RealInput(game, display);
+        const string field = "UIChangeName.mInputName";
+        // The window hands keys over in frames of its own, so each step waits for what it should have made.
+        void Shows(string name, int bytesLeft) =>
+            game.WaitFor(() => game.Text(field) == name && game.Text("UIChangeName.mTiptext") == $"Room for {bytesLeft} more");
+
+        keys.Click(field);
+        keys.Run("key ctrl+a", "type Fern");
+        Shows("Fern", 16);
+
+        keys.Drag(keys.PixelOf(field, across: -0.45f), keys.PixelOf(field, across: 0.45f));
+        game.WaitFor(() => (game.Int($"{field}.SelectionStart"), game.Int($"{field}.SelectionEnd")) == (0, 4));
+        keys.Run("type \"Sage Taro\"", "key ctrl+shift+Left ctrl+x");
+        Shows("Sage ", 15);
+        Assert.Equal("Taro", keys.ReadClipboard());
+
+        keys.WriteClipboard("wood\n" + new string('x', 40));
+        keys.Run("key ctrl+v");
+        Shows("Sage wood" + new string('x', 21), 0);
+
+        keys.Run("key ctrl+a", "type \"Fern Taro\"");
+        Shows("Fern Taro", 11);
+        keys.Run("key Return");
+        game.WaitFor(() => !game.Is("UIChangeName"));
+        game.EnterLobby();
+        Assert.Equal("Fern Taro", game.Text("UIselectbtns.mName"));
+    }
+
     /// <summary>Draws a frame, and tells how much of it is lawn.</summary>
     static double GreenShare(GameRun game)
     {

@@ -22,7 +22,9 @@ public sealed class RealInput(GameRun game, VirtualDisplay display)
         game.Wait(0.2);
     }
 
-    public void Drag(string from, string to)
+    public void Drag(string from, string to) => Drag(PixelOf(from), PixelOf(to));
+
+    public void Drag((int X, int Y) from, (int X, int Y) to)
     {
         foreach (string step in new[] { $"{MoveTo(from)} mousedown 1", MoveTo(to), "mouseup 1" })
         {
@@ -41,11 +43,42 @@ public sealed class RealInput(GameRun game, VirtualDisplay display)
         return ((int)(size[0] / 2f + (Read("Centre.X") + across * Read("Size.X")) * scale), (int)(size[1] / 2f - Read("Centre.Y") * scale));
     }
 
-    string MoveTo(string target) => PixelOf(target) is var (x, y) ? $"mousemove --window %w {x} {y}" : "";
+    /// <summary>What the X server's clipboard holds, read while the game runs the frames in which it answers.</summary>
+    public string ReadClipboard()
+    {
+        using var tool = Start("xclip", "-selection clipboard -o", input: false);
+        var reading = tool.StandardOutput.ReadToEndAsync();
+        game.WaitFor(() => reading.IsCompleted);
+        return reading.Result;
+    }
+
+    /// <summary>Puts a text on the X server's clipboard, as another program would, and waits until the clipboard gives it back.
+    /// xclip serves it from the background until the display ends.</summary>
+    public void WriteClipboard(string text)
+    {
+        using (var tool = Start("xclip", "-selection clipboard -i", input: true))
+        {
+            tool.StandardInput.Write(text);
+            tool.StandardInput.Close();
+            tool.WaitForExit();
+        }
+        game.WaitFor(() => ReadClipboard() == text);
+    }
+
+    static string MoveTo((int X, int Y) at) => $"mousemove --window %w {at.X} {at.Y}";
+
+    string MoveTo(string target) => MoveTo(PixelOf(target));
 
     string Xdotool(string arguments)
     {
-        using var tool = Process.Start(new ProcessStartInfo("xdotool", arguments) { RedirectStandardOutput = true, Environment = { ["DISPLAY"] = display.Name } })!;
+        using var tool = Start("xdotool", arguments, input: false);
         return tool.StandardOutput.ReadToEnd().Trim();
     }
+
+    Process Start(string program, string arguments, bool input) => Process.Start(new ProcessStartInfo(program, arguments)
+    {
+        RedirectStandardOutput = !input,
+        RedirectStandardInput = input,
+        Environment = { ["DISPLAY"] = display.Name },
+    })!;
 }

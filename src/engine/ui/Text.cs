@@ -13,7 +13,7 @@ public sealed class Text : Graphic
 
     const float Smallest = 0.3f, ShrinkStep = 0.94f, Ascent = 0.87f, WidestOutline = (Glyph.Reach - 1.5f) / Glyph.Em;
 
-    static readonly Color Ink = Color.Parse("ink");
+    static readonly Color Ink = Color.Parse("ink"), Highlight = Color.Parse("sky");
 
     readonly TextBlock block = new();
     (string, bool, int)? read;
@@ -75,6 +75,9 @@ public sealed class Text : Graphic
     /// <summary>The index in the value before which a caret is drawn, or -1.</summary>
     internal int Caret { get; set; } = -1;
 
+    /// <summary>The indexes in the value between which a selection is drawn behind the letters.</summary>
+    internal (int Start, int End) Selection { get; set; }
+
     ReadOnlySpan<char> Characters => value != null ? value : written.AsSpan(0, writtenLength);
 
     /// <summary>Makes somebody's words safe to put inside a rich text.</summary>
@@ -103,6 +106,7 @@ public sealed class Text : Graphic
         float sharpness = Math.Max(pixelsPerEm / Glyph.Em * Glyph.Reach * 2, 1);
         float rim = 0.5f - Math.Min(Outline, WidestOutline) * Glyph.Em / (Glyph.Reach * 2);
         var outline = OutlineColor with { A = OutlineColor.A * Color.A };
+        if (Selection.End > Selection.Start) DrawSelection(list);
         if (Shadow > 0) DrawLetters(list, outline, -Shadow, rim, sharpness, coloured: false);
         if (Outline > 0) DrawLetters(list, outline, 0, rim, sharpness, coloured: false);
         DrawLetters(list, Color, 0, 0.5f, sharpness, coloured: true);
@@ -110,13 +114,19 @@ public sealed class Text : Graphic
     }
 
     /// <summary>The index in the value of the gap nearest to a point on the canvas.</summary>
-    internal int IndexAt(Vector2 point)
+    internal int IndexAt(Vector2 point) => IndexAt(point, 0.5f);
+
+    /// <summary>The index in the value of the letter under a point on the canvas, or of the nearest one.</summary>
+    internal int LetterAt(Vector2 point) => IndexAt(point, 1);
+
+    /// <summary>The index of the first letter whose given share of its width lies right of the point.</summary>
+    int IndexAt(Vector2 point, float share)
     {
         Fit();
         var local = Node.ToLocal(new Vector3(point / Canvas.PixelsPerUnit, 0));
         foreach (var letter in block.Letters)
         {
-            var pen = Pen(letter.X + letter.Glyph.Advance / 2, letter.Line);
+            var pen = Pen(letter.X + letter.Glyph.Advance * share, letter.Line);
             if (local.X < pen.X && (local.Y > pen.Y - drawnSize * 0.3f || letter.Line == block.LineWidths.Count - 1)) return letter.Index;
         }
         return Value.Length;
@@ -173,6 +183,18 @@ public sealed class Text : Graphic
             var pen = Pen(letter.X, letter.Line) + new Vector2(0, lift * drawnSize);
             var box = new Rect(pen + letter.Glyph.Box.Min * drawnSize, pen + letter.Glyph.Box.Max * drawnSize);
             list.Quad(box, letter.Glyph.Region, coloured && letter.Color is { } own ? list.Tint(own with { A = own.A * color.A }) : tint, edge, sharpness);
+        }
+    }
+
+    void DrawSelection(DrawList list)
+    {
+        var white = Atlas.Of(Sprite.Load("ui/white"), 1);
+        uint tint = list.Tint(Highlight with { A = Color.A });
+        foreach (ref var letter in block.Letters)
+        {
+            if (letter.Index < Selection.Start || letter.Index >= Selection.End) continue;
+            var (left, right) = (Pen(letter.X, letter.Line), Pen(letter.X + letter.Glyph.Advance, letter.Line));
+            list.Quad(new Rect(left - new Vector2(0, drawnSize * 0.2f), right + new Vector2(0, drawnSize * 0.95f)), white, tint);
         }
     }
 
