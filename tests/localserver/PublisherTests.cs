@@ -82,6 +82,30 @@ public sealed class PublisherTests : IDisposable
     }
 
     [Fact]
+    public void TheLikeAndTheFollowEachGiveOneGiftToAMemberWithAGardenAcrossARestart()
+    {
+        var (uid, _) = NewPlayer("ann");
+        string Visit(string who, bool like, bool follow, int page) => Ask("/fbCommStartV20.shtml",
+            Packet($$"""{"sid":0,"uid":"{{who}}","rid":"1","isLike":{{(like ? "true" : "false")}},"isTwitter":{{(follow ? "true" : "false")}},"email":null,"language":"en","pageIndex":{{page}}}""")
+            + "&option=FANS_COUNT").Body;
+
+        Assert.Contains("id=\"notLiked\"", Visit(uid, like: false, follow: false, page: 0));
+        Assert.Contains("+50", Visit(uid, like: true, follow: false, page: 0));
+        Assert.DoesNotContain("+50", Visit(uid, like: true, follow: false, page: 0));
+        server.Restart();
+        string news = Visit(uid, like: true, follow: true, page: 3);
+        Assert.Contains("+50<", news);
+        Assert.Contains("id=\"follows\"", news);
+        Assert.Contains("id=\"liked\"", Visit(uid, like: false, follow: false, page: 0));
+        Assert.DoesNotContain("+50", Visit(uid, like: true, follow: true, page: 3));
+        Assert.Contains("korvel://NotifySize?result=0&amp;message=100%2C100%2C0", news);
+
+        string stranger = Visit("kv-999", like: true, follow: true, page: 0);
+        Assert.DoesNotContain("+50", stranger);
+        Assert.Contains("id=\"notLiked\"", stranger);
+    }
+
+    [Fact]
     public void ARecordNeedsItsFieldsAndItsHash()
     {
         const string identity = "uid=kv-9&gamecode=vd&ostype=0&time=1700000000&version=20", hash = "a9023e6b37d43201d0c48ee32438dbc1";

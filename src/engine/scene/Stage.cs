@@ -42,8 +42,19 @@ public static class Stage
     /// <summary>Tells every component that the machine slept for some time, in which only real time went on.</summary>
     public static void Suspend(float seconds)
     {
-        foreach (var component in RunningComponents()) component.AppPause(true);
+        EnterBackground();
         Clock.Sleep(seconds);
+        ReturnToForeground();
+    }
+
+    /// <summary>Tells every component that the player has left for another app, which covers the game.</summary>
+    public static void EnterBackground()
+    {
+        foreach (var component in RunningComponents()) component.AppPause(true);
+    }
+
+    public static void ReturnToForeground()
+    {
         foreach (var component in RunningComponents()) component.AppPause(false);
     }
 

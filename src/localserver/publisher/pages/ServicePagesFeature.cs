@@ -5,6 +5,9 @@ sealed class ServicePagesFeature : PublisherFeature
 {
     const int LongestQuestion = 200, MostQuestions = 5;
 
+    /// <summary>The game's page at the social network, as the remote configuration names it.</summary>
+    const string FansPage = "hedgehold";
+
     public override void Start()
     {
         Plain("/mobile/sdkBulletinV20.shtml", "bulletin");
@@ -26,6 +29,8 @@ sealed class ServicePagesFeature : PublisherFeature
         ["fromMember"] = request["from"] == "member",
         ["noticeTitle"] = World.Setting("server.noticeTitle"),
         ["noticeText"] = World.Setting("server.noticeText"),
+        ["fansPage"] = MessageUrl("Open", $"{World.Setting("social.webHost")}/{FansPage}"),
+        ["plain"] = MessageUrl("NotifyTransparent", Success, ("message", "false")),
     }));
 
     WebReply TakeQuestion(WebRequest request, Member member)
