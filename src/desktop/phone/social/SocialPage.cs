@@ -55,7 +55,7 @@ sealed class SocialPage : Component, IBackHandler
     void Fill(string url)
     {
         (Network.Value, Address.Value, About.Value) = (LocalLanguage.L(kind.Network), url, LocalLanguage.L(kind.About));
-        (Name.Value, Handle.Value) = kind == FanPage ? ("Hedgehold", name) : ("Hedgehold", "@" + name);
+        (Name.Value, Handle.Value) = ("Hedgehold", kind == FanPage ? name : "@" + name);
         ShowChoice();
     }
 
