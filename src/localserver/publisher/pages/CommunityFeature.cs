@@ -36,7 +36,7 @@ sealed class CommunityFeature : PublisherFeature
 
     WebReply Visit(WebRequest request, JsonObject packet)
     {
-        var (standing, gift) = Record(request["option"], packet);
+        var (standing, gift) = Record(request, packet);
         var tab = packet["pageIndex"] is JsonValue page && page.TryGetValue(out int index) && Enum.IsDefined((Tab)index) ? (Tab)index : Tab.Share;
         string host = World.Setting("publisher.loginHost");
         string share = $"{World.Setting("store.webHost")}/hedgehold|Hedgehold|{TextFor(request, "community.post")}|{host}{PicturePath}";
@@ -61,15 +61,17 @@ sealed class CommunityFeature : PublisherFeature
 
     static string SkinOf(bool chosen) => chosen ? "yellow" : "slate";
 
-    /// <summary>What the packet says the member did. Only a member with a game account is counted, and a gift is given only once.</summary>
-    (Standing Standing, int Gift) Record(string option, JsonObject packet)
+    /// <summary>
+    /// What the packet says the member did. Only the member signed in on the visitor's browser, with a game account, is counted,
+    /// and a gift is given only once.
+    /// </summary>
+    (Standing Standing, int Gift) Record(WebRequest request, JsonObject packet)
     {
         string member = $"{packet["uid"]}";
-        var player = Members.ById(member) is null ? null : World.Accounts.FindByLogin(member);
+        var player = Visitor(request)?.Id == member ? World.Accounts.FindByLogin(member) : null;
+        if (player == null) return (new Standing(), 0);
         var members = World.Part<Community>().ByMember;
-        var standing = members.GetValueOrDefault(member) ?? new Standing();
-        if (player == null) return (standing, 0);
-        members[member] = standing;
+        var standing = members[member] = members.GetValueOrDefault(member) ?? new Standing();
         int gift = 0;
         if ($"{packet["isLike"]}" == "true" && !standing.Liked)
         {
@@ -81,8 +83,8 @@ sealed class CommunityFeature : PublisherFeature
             standing.Follows = true;
             gift += Give(player, LetterText.NewsFollowed, FollowGift);
         }
-        if (option == "SHARE") standing.Shares++;
-        if (option == "INVITE" && packet["inviteList"] is JsonArray friends) standing.Invited.UnionWith(friends.Select(friend => $"{friend}"));
+        if (request["option"] == "SHARE") standing.Shares++;
+        if (request["option"] == "INVITE" && packet["inviteList"] is JsonArray friends) standing.Invited.UnionWith(friends.Select(friend => $"{friend}"));
         return (standing, gift);
     }
 
