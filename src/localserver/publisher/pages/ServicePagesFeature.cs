@@ -5,9 +5,6 @@ sealed class ServicePagesFeature : PublisherFeature
 {
     const int LongestQuestion = 200, MostQuestions = 5;
 
-    /// <summary>The game's page at the social network, as the remote configuration names it.</summary>
-    const string FansPage = "hedgehold";
-
     public override void Start()
     {
         Plain("/mobile/sdkBulletinV20.shtml", "bulletin");
@@ -32,6 +29,9 @@ sealed class ServicePagesFeature : PublisherFeature
         ["fansPage"] = MessageUrl("Open", $"{World.Setting("social.webHost")}/{FansPage}"),
         ["plain"] = MessageUrl("NotifyTransparent", Success, ("message", "false")),
     }));
+
+    /// <summary>The game's page at the social network, as the remote configuration names it.</summary>
+    string FansPage => $"{World.Get<ConfigurationFeature>().Configuration()["Facebook"]?["FansID"]}";
 
     WebReply TakeQuestion(WebRequest request, Member member)
     {
