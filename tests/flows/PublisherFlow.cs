@@ -77,6 +77,23 @@ public sealed class PublisherFlow
             game.Text("Mail.all_mails[1].mMailmes.title"), game.Int("Mail.all_mails[1].mMailmes.items[0].count")));
     }
 
+    [Fact]
+    public void TheNewsIsOpaqueAndItsLinkLeavesForTheFanPageAndBackToTheLobby()
+    {
+        using var game = new GameRun("--channel publisher").EnterLobby();
+        game.Tap("UIselectbtns.btnMenu");
+        game.Tap("Menupage.Qiandao_btn");
+        game.Until("WebSheet.Scroll.fansPage");
+        Assert.True(game.Is("WebView.Opaque"));
+        game.TapOnPage("fansPage");
+        game.Until("SocialPage");
+        Assert.Equal("https://social.localhost/hedgehold", game.Text("SocialPage.Address"));
+        Assert.False(game.Is("WebView"));
+        game.Tap("SocialPage.Back");
+        game.Until("UIselectbtns.btnMenu");
+        Assert.False(game.Is("WebView"));
+    }
+
     /// <summary>Goes from the community page to the social app and back, and tells what gift the page then announces.</summary>
     static int LeaveForTheOtherApp(GameRun game, string tab, string button, bool choose)
     {
