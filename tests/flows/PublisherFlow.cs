@@ -103,7 +103,6 @@ public sealed class PublisherFlow
         if (choose) game.Tap("SocialPage.Act");
         game.Tap("SocialPage.Back");
         game.Until($"WebSheet.Scroll.{tab}");
-        game.Wait(0.3);
         return game.Texts.Contains("+50") ? 50 : 0;
     }
 

@@ -60,6 +60,7 @@ public static class Stage
         foreach (var component in RunningComponents()) component.AppPause(true);
     }
 
+    /// <summary>Tells every component that the player is back from the other app.</summary>
     public static void ReturnToForeground()
     {
         if (!inBackground) return;
