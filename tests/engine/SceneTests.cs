@@ -85,6 +85,22 @@ public class SceneTests : StageTest
     }
 
     [Fact]
+    public void AnotherAppCoveringTheGameIsOnePauseEvenWhenTheMachineSleepsMeanwhile()
+    {
+        var probe = new Node("node").Add<Probe>();
+        Stage.Step(0.1f);
+        probe.Take();
+        Stage.EnterBackground();
+        Stage.EnterBackground();
+        Stage.Suspend(5);
+        Assert.Equal("pause", probe.Take());
+        Stage.ReturnToForeground();
+        Stage.ReturnToForeground();
+        Stage.Suspend(5);
+        Assert.Equal("resume pause resume", probe.Take());
+    }
+
+    [Fact]
     public void ReparentingCanKeepTheWorldTransformAndMovesFollowTheParent()
     {
         var arm = new Node("arm") { LocalPosition = new(10, 0, 0), LocalScale = new(2), Angle = 90 };
@@ -182,6 +198,8 @@ public class SceneTests : StageTest
         protected override void OnUpdate() => hooks.Add(Fails ? throw new InvalidOperationException("on purpose") : "update");
 
         protected override void OnHide() => hooks.Add("hide");
+
+        protected override void OnAppPause(bool paused) => hooks.Add(paused ? "pause" : "resume");
 
         protected override void OnDestroy() => hooks.Add("destroy");
     }

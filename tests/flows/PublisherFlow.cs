@@ -48,6 +48,65 @@ public sealed class PublisherFlow
     }
 
     [Fact]
+    public void TheFanPageAndTheNewsEachGiveTheirGiftOnceAcrossARestart()
+    {
+        using var game = new GameRun("--channel publisher").EnterLobby();
+        OpenMemberCentre(game);
+        game.TapOnPage("community");
+        game.Tap("text:Hazel Thorn");
+        game.TapOnPage("fansTab");
+        game.Until("WebSheet.Scroll.notLiked");
+        Assert.Equal([50, 0], new[] { true, false }.Select(like => LeaveForTheOtherApp(game, "fansTab", "like", like)));
+        Assert.True(game.Is("WebSheet.Scroll.liked"));
+        game.TapOnPage("newsTab");
+        Assert.Equal([50, 0], new[] { true, false }.Select(follow => LeaveForTheOtherApp(game, "newsTab", "follow", follow)));
+        Assert.True(game.Is("WebSheet.Scroll.follows"));
+
+        game.Restart();
+        OpenMemberCentre(game.EnterLobby());
+        game.TapOnPage("community");
+        game.Tap("text:Hazel Thorn");
+        game.TapOnPage("fansTab");
+        Assert.True(game.Is("WebSheet.Scroll.liked"));
+        Assert.Equal(0, LeaveForTheOtherApp(game, "fansTab", "like", false));
+        game.Tap("WebView.Close");
+        game.Send("call Mail.Show");
+        game.Until("Mail.all_mails[2]");
+        Assert.Equal((3, "Thanks for following", 50, "Thanks for the like", 50), (game.Int("Mail.all_mails.Count"),
+            game.Text("Mail.all_mails[0].mMailmes.title"), game.Int("Mail.all_mails[0].mMailmes.items[0].count"),
+            game.Text("Mail.all_mails[1].mMailmes.title"), game.Int("Mail.all_mails[1].mMailmes.items[0].count")));
+    }
+
+    [Fact]
+    public void TheNewsIsOpaqueAndItsLinkLeavesForTheFanPageAndBackToTheLobby()
+    {
+        using var game = new GameRun("--channel publisher").EnterLobby();
+        game.Tap("UIselectbtns.btnMenu");
+        game.Tap("Menupage.Qiandao_btn");
+        game.Until("WebSheet.Scroll.fansPage");
+        Assert.True(game.Is("WebView.Opaque"));
+        game.TapOnPage("fansPage");
+        game.Until("SocialPage");
+        Assert.Equal("https://social.localhost/hedgehold", game.Text("SocialPage.Address"));
+        Assert.False(game.Is("WebView"));
+        game.Tap("SocialPage.Back");
+        game.Until("UIselectbtns.btnMenu");
+        Assert.False(game.Is("WebView"));
+    }
+
+    /// <summary>Goes from the community page to the social app and back, and tells what gift the page then announces.</summary>
+    static int LeaveForTheOtherApp(GameRun game, string tab, string button, bool choose)
+    {
+        game.TapOnPage(button);
+        game.Until("SocialPage");
+        Assert.False(game.Is("WebSheet"));
+        if (choose) game.Tap("SocialPage.Act");
+        game.Tap("SocialPage.Back");
+        game.Until($"WebSheet.Scroll.{tab}");
+        return game.Texts.Contains("+50") ? 50 : 0;
+    }
+
+    [Fact]
     public void APageOfTheFloatingMenuThatRefusesItsVisitorClosesItself()
     {
         using var game = new GameRun("--channel publisher").EnterLobby();

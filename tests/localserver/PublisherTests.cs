@@ -44,8 +44,8 @@ public sealed class PublisherTests : IDisposable
     [Fact]
     public void AnOrderIsCreditedOnceAndOnlyForItsOwnSignedReceipt()
     {
-        var (uid, account) = NewPlayer("ann");
-        var (stranger, _) = NewPlayer("bob");
+        var (uid, account, _) = NewPlayer("ann");
+        var (stranger, _, _) = NewPlayer("bob");
         string oid = OrderGems(server.World, uid).Id, other = OrderGems(server.World, uid).Id;
         Assert.Equal("E010", $"{Begin(stranger, oid, Gems)["result"]}");
         Assert.Equal("E008", $"{Begin(uid, oid, "hedgehold.vip")["result"]}");
@@ -82,6 +82,38 @@ public sealed class PublisherTests : IDisposable
     }
 
     [Fact]
+    public void TheLikeAndTheFollowEachGiveOneGiftOnlyToTheMemberSignedInOnThePageAcrossARestart()
+    {
+        var (ann, _, annBrowser) = NewPlayer("ann");
+        var (_, _, bobBrowser) = NewPlayer("bob");
+        string Visit(string browser, bool like, bool follow, int page, string who = "") => Ask("/fbCommStartV20.shtml",
+            Packet($$"""{"sid":0,"uid":"{{(who == "" ? ann : who)}}","rid":"1","isLike":{{(like ? "true" : "false")}},"isTwitter":{{(follow ? "true" : "false")}},"email":null,"language":"en","pageIndex":{{page}}}""")
+            + "&option=FANS_COUNT", cookies: browser).Body;
+
+        Assert.Contains("id=\"notLiked\"", Visit(annBrowser, like: false, follow: false, page: 0));
+        Assert.Contains("+50", Visit(annBrowser, like: true, follow: false, page: 0));
+        Assert.DoesNotContain("+50", Visit(annBrowser, like: true, follow: false, page: 0));
+        foreach (string stranger in (string[])[bobBrowser, "", "member=guess"])
+        {
+            string forged = Visit(stranger, like: true, follow: true, page: 3);
+            Assert.DoesNotContain("+50", forged);
+            Assert.Contains("id=\"notFollowing\"", forged);
+        }
+        Assert.DoesNotContain("+50", Visit(annBrowser, like: true, follow: true, page: 0, who: "kv-999"));
+
+        server.Restart();
+        string news = Visit(annBrowser, like: true, follow: true, page: 3);
+        Assert.Contains("+50<", news);
+        Assert.Contains("id=\"follows\"", news);
+        Assert.Contains("id=\"liked\"", Visit(annBrowser, like: false, follow: false, page: 0));
+        Assert.DoesNotContain("+50", Visit(annBrowser, like: true, follow: true, page: 3));
+        Assert.Contains("korvel://NotifySize?result=0&amp;message=100%2C100%2C0", news);
+
+        Ask("/member/logout", $"cookie={annBrowser["member=".Length..]}");
+        Assert.Contains("id=\"notLiked\"", Visit(annBrowser, like: false, follow: false, page: 0));
+    }
+
+    [Fact]
     public void ARecordNeedsItsFieldsAndItsHash()
     {
         const string identity = "uid=kv-9&gamecode=vd&ostype=0&time=1700000000&version=20", hash = "a9023e6b37d43201d0c48ee32438dbc1";
@@ -95,14 +127,16 @@ public sealed class PublisherTests : IDisposable
 
     static string Hash(string values) => StringEncryption.Md5Sum(values + "local-publisher-hash-key");
 
-    (string Login, Account Account) NewPlayer(string nick)
+    /// <summary>A member with a garden, and the cookie that the web view keeps once the member has signed in on it.</summary>
+    (string Login, Account Account, string Browser) NewPlayer(string nick)
     {
-        var guest = Enter("/login/guest", "");
+        var reply = Ask("/login/guest", "");
+        var guest = WebMessage.Parse(reply.Location!)!;
         var client = server.Connect();
         client.LogIn(guest["user_id"], guest["message"]);
         client.Send(Msg.CreateAccount, guest["user_id"], nick);
         client.Receive(Msg.CreateAccountReply);
-        return (guest["user_id"], server.World.Run(() => client.Account));
+        return (guest["user_id"], server.World.Run(() => client.Account), reply.SetCookie!.Split(';')[0]);
     }
 
     JsonNode Begin(string uid, string oid, string pid) => Json("/mobile/startPurchase.shtml",
@@ -119,8 +153,8 @@ public sealed class PublisherTests : IDisposable
             + $"&hash={Hash($"vd1{uid}{oid}Android{purchase}{Gems}10080ip5")}");
     }
 
-    WebReply Ask(string path, string body, string language = "en") =>
-        server.World.Run(() => server.World.Get<Publisher>().Routes[path](new WebRequest(path, body, language)));
+    WebReply Ask(string path, string body, string language = "en", string cookies = "") =>
+        server.World.Run(() => server.World.Get<Publisher>().Routes[path](new WebRequest(path, body, language) { Cookies = cookies }));
 
     JsonNode Json(string path, string body) => JsonNode.Parse(Ask(path, body).Body)!;
 

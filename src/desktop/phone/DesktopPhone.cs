@@ -26,5 +26,10 @@ static class DesktopPhone
         Phone.AppServices = new LoggedAppServices();
         Phone.EngineAnalytics = new LoggedEngineAnalytics();
         Templates.Register(typeof(Phone).Assembly);
+        var system = App.OpenUrl;
+        App.OpenUrl = url =>
+        {
+            if (!SocialPage.TryOpen(url)) system(url);
+        };
     }
 }

@@ -8,6 +8,9 @@ public static class Stage
     internal static readonly TimerList Timers = new();
     static readonly List<object> doomed = [];
 
+    /// <summary>Another app covers the game, and the components have been told of the pause.</summary>
+    static bool inBackground;
+
     /// <summary>The parent of the current scene's top nodes and of those kept across scenes.</summary>
     public static Node Root { get; } = new("stage", active: true) { Shown = true };
 
@@ -42,8 +45,26 @@ public static class Stage
     /// <summary>Tells every component that the machine slept for some time, in which only real time went on.</summary>
     public static void Suspend(float seconds)
     {
-        foreach (var component in RunningComponents()) component.AppPause(true);
+        // A machine that sleeps while another app covers the game leaves the game in the background.
+        bool covered = inBackground;
+        EnterBackground();
         Clock.Sleep(seconds);
+        if (!covered) ReturnToForeground();
+    }
+
+    /// <summary>Tells every component that the player has left for another app, which covers the game.</summary>
+    public static void EnterBackground()
+    {
+        if (inBackground) return;
+        inBackground = true;
+        foreach (var component in RunningComponents()) component.AppPause(true);
+    }
+
+    /// <summary>Tells every component that the player is back from the other app.</summary>
+    public static void ReturnToForeground()
+    {
+        if (!inBackground) return;
+        inBackground = false;
         foreach (var component in RunningComponents()) component.AppPause(false);
     }
 
@@ -60,6 +81,7 @@ public static class Stage
         DestroyDoomed();
         Scenes.Clear();
         Clock.Reset();
+        inBackground = false;
         Timers.Step();
     }
 

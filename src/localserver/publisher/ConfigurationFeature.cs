@@ -24,7 +24,8 @@ sealed class ConfigurationFeature : PublisherFeature
     static int LanguageFor(WebRequest request) =>
         request["language"] == "en" ? PublisherTexts.Find(request.Language) : PublisherTexts.Find(request["language"], request.Language);
 
-    JsonNode Configuration()
+    /// <summary>The remote configuration, as the SDK gets it.</summary>
+    internal JsonNode Configuration()
     {
         var configuration = JsonNode.Parse(File.ReadAllText(Path.Combine(Publisher.Folder, "configuration.json")))!;
         string terms = World.Setting("server.termsVersion");

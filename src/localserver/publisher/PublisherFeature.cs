@@ -14,6 +14,12 @@ abstract class PublisherFeature : Feature
 
     protected Members Members => World.Part<Members>();
 
+    /// <summary>The browser's cookie that names the member who last signed in on it.</summary>
+    protected const string SessionCookie = "member";
+
+    /// <summary>The member signed in on the visitor's browser, whatever a packet claims.</summary>
+    protected Member? Visitor(WebRequest request) => Members.ByCookie(request.Cookie(SessionCookie));
+
     protected void Route(string path, Func<WebRequest, WebReply> answer) => Publisher.Routes.Add(path, answer);
 
     /// <summary>A call whose hash covers the named fields and the hash key.</summary>

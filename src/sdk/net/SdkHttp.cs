@@ -15,6 +15,9 @@ public sealed record HttpReply(int Status, byte[] Body, string? Error = null)
 
     /// <summary>The header named "STATUS".</summary>
     public string? StatusHeader { get; init; }
+
+    /// <summary>The cookies that the reply asks a browser to keep, one header each.</summary>
+    public IReadOnlyList<string> SetCookies { get; init; } = [];
 }
 
 /// <summary>The transport under the SDK and the web view. Its tasks never fail; a routine yields one and reads the reply.</summary>
@@ -24,7 +27,7 @@ public static class SdkHttp
 
     static HttpClient? client;
 
-    sealed record Call(string Url, byte[]? Body, string? UserAgent, string Language);
+    sealed record Call(string Url, byte[]? Body, string? UserAgent, string Language, string Cookies = "");
 
     public static Task<HttpReply> Get(string url) => Send(url, null);
 
@@ -32,11 +35,14 @@ public static class SdkHttp
     public static Task<HttpReply> Post(string url, FormFields form, float timeoutSeconds = 0) =>
         Send(url, Encoding.UTF8.GetBytes(form.Encode()), timeoutSeconds);
 
-    /// <summary>Posts a form body, or gets when there is none. With a user agent the caller is a browser and follows redirects itself.</summary>
-    public static Task<HttpReply> Send(string url, byte[]? body, float timeoutSeconds = 0, string? userAgent = null)
+    /// <summary>
+    /// Posts a form body, or gets when there is none. With a user agent the caller is a browser, which follows redirects and keeps
+    /// cookies itself.
+    /// </summary>
+    public static Task<HttpReply> Send(string url, byte[]? body, float timeoutSeconds = 0, string? userAgent = null, string cookies = "")
     {
         var locale = SDKSystemInfo.Guard(() => Phone.Device.PreferredLocale, "Accept-Language: ", new DeviceLocale("en", ""));
-        var call = new Call(url, body, userAgent, $"{locale.Language}-{locale.Country}".TrimEnd('-'));
+        var call = new Call(url, body, userAgent, $"{locale.Language}-{locale.Country}".TrimEnd('-'), cookies);
         return Background.Track(Task.Run(() => Follow(call, timeoutSeconds)));
     }
 
@@ -65,6 +71,7 @@ public static class SdkHttp
             using var request = new HttpRequestMessage(call.Body == null ? HttpMethod.Get : HttpMethod.Post, call.Url);
             request.Headers.TryAddWithoutValidation("Accept-Language", call.Language);
             if (call.UserAgent != null) request.Headers.TryAddWithoutValidation("User-Agent", call.UserAgent);
+            if (call.Cookies != "") request.Headers.TryAddWithoutValidation("Cookie", call.Cookies);
             if (call.Body != null) request.Content = new ByteArrayContent(call.Body);
             request.Content?.Headers.ContentType = new MediaTypeHeaderValue("application/x-www-form-urlencoded");
             using var response = await LazyInitializer.EnsureInitialized(ref client, CreateClient).SendAsync(request, patience);
@@ -74,6 +81,7 @@ public static class SdkHttp
             {
                 Redirect = status is >= 300 and < 400 && response.Headers.Location is { } place ? new Uri(request.RequestUri!, place) : null,
                 StatusHeader = response.Headers.TryGetValues("STATUS", out var values) ? values.First() : null,
+                SetCookies = response.Headers.TryGetValues("Set-Cookie", out var cookies) ? [.. cookies] : [],
             };
         }
         catch (OperationCanceledException) { return new HttpReply(0, [], "Request timeout"); }

@@ -26,9 +26,12 @@ sealed partial class TestFacebook : IFacebook
     public void Graph(string query, Action<FacebookResult> callback)
     {
         var result = user == null ? new FacebookResult(Error: "nobody is logged in")
-            : new FacebookResult(query.StartsWith("/me/likes/") ? """{"data":[]}""" : Profile(user));
+            : new FacebookResult(query.StartsWith("/me/likes/") ? Likes(query["/me/likes/".Length..]) : Profile(user));
         Background.Post(() => callback(result));
     }
+
+    static string Likes(string page) =>
+        new JsonObject { ["data"] = SocialPage.IsLiked(page) ? new JsonArray(new JsonObject { ["id"] = page }) : new JsonArray() }.ToJsonString();
 
     static string Profile(TestAccount account)
     {

@@ -1,3 +1,4 @@
+using System.Net;
 using System.Text;
 using AngleSharp.Html.Dom;
 using AngleSharp.Html.Parser;
@@ -15,6 +16,9 @@ sealed class WebView : Component, IWebView, IBackHandler
     public required WebSheet Sheet;
     public required Node Area, Opaque, Spinner;
     public required Button Close;
+
+    /// <summary>What the sites have asked to keep, for as long as the game runs; the publisher knows a signed-in member by it.</summary>
+    readonly CookieContainer cookies = new();
 
     /// <summary>Where the page on show came from. A redirect that leaves the page up does not change it.</summary>
     Uri? address;
@@ -89,6 +93,7 @@ sealed class WebView : Component, IWebView, IBackHandler
         if (visit is not { Arrival.IsCompleted: true } done) return;
         visit = null;
         var (reply, page) = done.Arrival.Result;
+        Keep(done.Url, reply.SetCookies);
         if (reply.Redirect != null) Navigate(done.Url, reply.Redirect.OriginalString, null, done.Redirects + 1);
         else if (page == null) Fail(done.Url, reply.Error ?? "The reply is not a page");
         else
@@ -114,7 +119,18 @@ sealed class WebView : Component, IWebView, IBackHandler
         else
         {
             if (DebuggingEnabled) Log.Info($"web view: {url.GetLeftPart(UriPartial.Path)}");
-            visit = new Visit(url, Background.Track(Read(SdkHttp.Send(url.AbsoluteUri, body, TimeoutSeconds, UserAgent))), redirects);
+            var request = SdkHttp.Send(url.AbsoluteUri, body, TimeoutSeconds, UserAgent, cookies.GetCookieHeader(url));
+            visit = new Visit(url, Background.Track(Read(request)), redirects);
+        }
+    }
+
+    /// <summary>A cookie that a browser would refuse is left out.</summary>
+    void Keep(Uri url, IReadOnlyList<string> replies)
+    {
+        foreach (string cookie in replies)
+        {
+            try { cookies.SetCookies(url, cookie); }
+            catch (CookieException) { Log.Warning($"The web view refused a cookie from {url.Authority}"); }
         }
     }
 

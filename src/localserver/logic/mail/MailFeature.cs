@@ -1,7 +1,7 @@
 namespace Hedgehold.LocalServer;
 
 /// <summary>The rows of the table of letters.</summary>
-public enum LetterText { Welcome = 1, AccountLinked, MasterRank }
+public enum LetterText { Welcome = 1, AccountLinked, MasterRank, FanPageLiked, NewsFollowed }
 
 /// <summary>Each player's mailbox, oldest letter first.</summary>
 public sealed class MailFeature : Feature

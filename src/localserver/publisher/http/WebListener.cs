@@ -78,14 +78,19 @@ sealed class WebListener : IDisposable
         if (!int.TryParse(Header("Content-Length") ?? "0", out int size) || size is < 0 or > LongestBody) return null;
         var body = new byte[size];
         await stream.ReadExactlyAsync(body, stopped.Token);
-        return new WebRequest(target, Encoding.UTF8.GetString(body), Header("Accept-Language") ?? "") { Host = Header("Host") };
+        return new WebRequest(target, Encoding.UTF8.GetString(body), Header("Accept-Language") ?? "")
+        {
+            Host = Header("Host"),
+            Cookies = Header("Cookie") ?? "",
+        };
     }
 
     static byte[] Encode(WebReply reply)
     {
         byte[] body = reply.Bytes ?? Encoding.UTF8.GetBytes(reply.Body);
         string head = $"HTTP/1.1 {reply.Status} {(HttpStatusCode)reply.Status}\r\nContent-Type: {reply.Type}; charset=utf-8\r\n"
-            + (reply.Location == null ? "" : $"Location: {reply.Location}\r\n") + $"Content-Length: {body.Length}\r\n\r\n";
+            + (reply.Location == null ? "" : $"Location: {reply.Location}\r\n")
+            + (reply.SetCookie == null ? "" : $"Set-Cookie: {reply.SetCookie}\r\n") + $"Content-Length: {body.Length}\r\n\r\n";
         return [.. Encoding.UTF8.GetBytes(head), .. body];
     }
 }

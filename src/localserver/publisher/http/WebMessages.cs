@@ -25,6 +25,13 @@ sealed class WebRequest
 
     public string? Host { get; init; }
 
+    /// <summary>The cookies that the browser keeps for this site, as its "Cookie" header lists them.</summary>
+    public string Cookies { get; init; } = "";
+
+    /// <summary>Empty when the browser holds no cookie of that name.</summary>
+    public string Cookie(string name) => Cookies.Split(';', StringSplitOptions.TrimEntries)
+        .Select(pair => pair.Split('=', 2)).FirstOrDefault(pair => pair[0] == name && pair.Length == 2)?[1] ?? "";
+
     /// <summary>The first language that the device accepts.</summary>
     public string Language { get; }
 
@@ -40,6 +47,9 @@ sealed record WebReply(int Status, string Body, string Type = "text/plain", stri
 
     /// <summary>A body that is not text.</summary>
     public byte[]? Bytes { get; init; }
+
+    /// <summary>A cookie for the browser to keep and send back to this site.</summary>
+    public string? SetCookie { get; init; }
 
     public static WebReply Json(JsonNode value) => new(200, value.ToJsonString(readable), "application/json");
 

@@ -52,8 +52,13 @@ sealed class MembersFeature : PublisherFeature
         ? LogIn(member, request["cookie"])
         : Page(request, "login");
 
-    static WebReply LogIn(Member member, string? cookie = null) => Message("Login", Success,
-        ("user_id", member.Id), ("message", member.NewToken()), ("user_name", member.Name), ("cookie", cookie ?? member.NewCookie()));
+    /// <summary>The game keeps the cookie for its next start, and the web view keeps it for the pages that need to know the member.</summary>
+    static WebReply LogIn(Member member, string? cookie = null)
+    {
+        cookie ??= member.NewCookie();
+        var welcome = Message("Login", Success, ("user_id", member.Id), ("message", member.NewToken()), ("user_name", member.Name), ("cookie", cookie));
+        return welcome with { SetCookie = $"{SessionCookie}={cookie}; Path=/; Secure; HttpOnly" };
+    }
 
     WebReply SignIn(WebRequest request) => Members.ByLink(Account, AccountId(request)) is { } member && member.HasPassword(request["password"])
         ? LogIn(member)

@@ -26,7 +26,12 @@ sealed class ServicePagesFeature : PublisherFeature
         ["fromMember"] = request["from"] == "member",
         ["noticeTitle"] = World.Setting("server.noticeTitle"),
         ["noticeText"] = World.Setting("server.noticeText"),
+        ["fansPage"] = MessageUrl("Open", $"{World.Setting("social.webHost")}/{FansPage}"),
+        ["plain"] = MessageUrl("NotifyTransparent", Success, ("message", "false")),
     }));
+
+    /// <summary>The game's page at the social network, as the remote configuration names it.</summary>
+    string FansPage => $"{World.Get<ConfigurationFeature>().Configuration()["Facebook"]?["FansID"]}";
 
     WebReply TakeQuestion(WebRequest request, Member member)
     {
