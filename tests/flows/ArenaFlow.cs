@@ -169,6 +169,22 @@ public sealed class ArenaFlow
         game.AssertTheNextLoginAgrees();
     }
 
+    /// <summary>The arena opens at eleven and closes at noon; the lobby is left open through both.</summary>
+    [Fact]
+    public void TheLobbysMasterLineAsksAgainEachTimeItsCountdownRunsOut()
+    {
+        using var game = new GameRun("", "server.masterOpens: 11", "server.masterCloses: 12").EnterLobby();
+        foreach (var (opens, ends) in new[] { (true, false), (false, true) })
+        {
+            Assert.StartsWith("59:", game.Text("UIfightmainpage.dashiTime"));
+            Assert.Equal((opens, ends), (game.Is("UIfightmainpage.jiesuobj.Active"), game.Is("UIfightmainpage.kaiqiobj.Active")));
+            game.Skip(TimeSpan.FromHours(1));
+            game.Wait(2);
+        }
+        Assert.Equal("Over for today", game.Text("UIfightmainpage.dashiTime"));
+        Assert.Equal((false, false), (game.Is("UIfightmainpage.jiesuobj.Active"), game.Is("UIfightmainpage.kaiqiobj.Active")));
+    }
+
     [Fact]
     public void AMasterBattleRanksThePlayerAndItsCoinsBuyFromTheShop()
     {

@@ -26,6 +26,6 @@ public sealed partial class UIfightmainpage
     void Ontime()
     {
         dashiTime.ShowTime(Countdown.Until(masterEnd), TimeFormat.ShortClock);
-        if (Countdown.Until(masterEnd) <= 0) Cancel(Ontime);
+        if (Countdown.Until(masterEnd) <= 0 && UIdashiMain.inst.HoursRunOut()) Cancel(Ontime);
     }
 }
