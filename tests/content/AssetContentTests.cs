@@ -39,6 +39,15 @@ public sealed partial class AssetContentTests : ShellTest
             select $"{path.Place}: nothing is called {path.Text}");
     }
 
+    /// <summary>A button that reports its showing does so from the template that carries it, and only there.</summary>
+    [Fact]
+    public void EveryAdvertisementButtonsReportIsOnATemplate()
+    {
+        var keys = Everything("templates").Where(node => node.IsMap).SelectMany(node => node.Entries.Keys).ToHashSet();
+        AssertNone(typeof(Game.AdButton).Assembly.GetTypes().Where(type => type.IsSubclassOf(typeof(Game.AdButton)) && !keys.Contains(type.Name))
+            .Select(type => $"{type.Name} is on no template"));
+    }
+
     [Fact]
     public void ClipsThatCodePlaysAreDefined()
     {
