@@ -107,14 +107,16 @@ public sealed class ArenaFlow
         game.CutAndRestore().Wait(2);
         Assert.Matches("^02:[0-3]", game.Text("UIatking.dashiTime"));
         game.WaitFor(() => game.Int("BattleProbe.Theirs.Score") == game.Int("UIatking.dashidfjf"), 2);
-        game.PlayToTheEnd().Tap("UIjiesuandashi.btnFirst");
+        game.PlayToTheEnd();
+        Assert.Matches(@"^\d+\([-+]\d+\)$", game.Text("UIdashiVictory.mExp"));
+        game.Tap("UIjiesuandashi.btnFirst");
 
         OpenRandomArena(game);
         DraftAttackers(game);
         game.Tap($"{Run}.btn_Start");
         game.Until("scenesManager", 20);
         game.Summon(2);
-        Assert.Equal("0", game.CutAndRestore().LeaveBattle().Text("UIVictory.mExp"));
+        Assert.Equal("0(-0)", game.CutAndRestore().LeaveBattle().Text("UIVictory.mExp"));
         game.Tap("UIjiesuan.btnFirst");
         game.Until($"{Run}.btn_LookLG");
 
@@ -202,6 +204,12 @@ public sealed class ArenaFlow
 
         game.Tap($"{Master}.shopBtn");
         game.WaitFor(() => game.Int($"{Shop}.coin") > 9000);
+        // Item 27, the third, is known by its picture and its price alone.
+        Assert.Equal(["Master Chest", "Grandmaster Chest", "", "Coin Pack"], Enumerable.Range(0, 4).Select(i => game.Text($"{Shop}.items[{i}].nameTxt")));
+        Assert.Equal([true, true, false, true], Enumerable.Range(0, 4).Select(i => game.Is($"{Shop}.items[{i}].nameTxt.Shown")));
+        game.Send("call Buy_active_alert6.Init 6 1 false 0");
+        Assert.Equal(("Choice Chest", true), (game.Text("Buy_active_alert6.mName"), game.Int("Buy_active_alert6.pres.Count") > 1));
+        game.Tap("Buy_active_alert6.mClose_btn");
         int balance = game.Int($"{Shop}.coin"), cards = Cards(game);
         game.Tap($"{Shop}.items[2]");
         game.Tap("Buy_active_alert6.pres[1]");

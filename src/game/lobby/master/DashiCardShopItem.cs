@@ -20,7 +20,8 @@ public sealed class DashiCardShopItem : Component
         var item = TboxSD.inst[itemid];
         price = itemid == HeroChoice ? HeroChoicePrice : item.dcount;
         count = itemid == TboxSD.CoinPack ? item.coin[0] : IsCardPack ? item.hcc[0] : 0;
-        nameTxt.SetLG(item.name);
+        if (itemid == HeroChoice) nameTxt.Node.Hide();
+        else nameTxt.SetLG(item.name);
         mPrice.Write(price);
         mCount.Value = count == 0 ? "" : $"X{count}";
     }
