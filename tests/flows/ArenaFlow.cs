@@ -204,9 +204,9 @@ public sealed class ArenaFlow
 
         game.Tap($"{Master}.shopBtn");
         game.WaitFor(() => game.Int($"{Shop}.coin") > 9000);
-        // Item 27, the third, is known by its picture and its price alone.
-        Assert.Equal(["Master Chest", "Grandmaster Chest", "", "Coin Pack"], Enumerable.Range(0, 4).Select(i => game.Text($"{Shop}.items[{i}].nameTxt")));
-        Assert.Equal([true, true, false, true], Enumerable.Range(0, 4).Select(i => game.Is($"{Shop}.items[{i}].nameTxt.Shown")));
+        // The hero choice, the third, shows the name on its tile; the others are known by their pictures.
+        Assert.Equal(["Master Chest", "Grandmaster Chest", "Choice Chest", "Coin Pack"], Enumerable.Range(0, 4).Select(i => game.Text($"{Shop}.items[{i}].nameTxt")));
+        Assert.Equal([false, false, true, false], Enumerable.Range(0, 4).Select(i => game.Is($"{Shop}.items[{i}].nameTxt.Shown")));
         game.Send("call Buy_active_alert6.Init 6 1 false 0");
         Assert.Equal(("Choice Chest", true), (game.Text("Buy_active_alert6.mName"), game.Int("Buy_active_alert6.pres.Count") > 1));
         game.Tap("Buy_active_alert6.mClose_btn");
