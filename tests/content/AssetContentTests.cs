@@ -39,7 +39,7 @@ public sealed partial class AssetContentTests : ShellTest
             select $"{path.Place}: nothing is called {path.Text}");
     }
 
-    /// <summary>A button that reports its showing does so from the template that carries it, and only there.</summary>
+    /// <summary>Every report of an advertisement button being shown sits on the button in some template.</summary>
     [Fact]
     public void EveryAdvertisementButtonsReportIsOnATemplate()
     {
