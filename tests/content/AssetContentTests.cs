@@ -39,6 +39,15 @@ public sealed partial class AssetContentTests : ShellTest
             select $"{path.Place}: nothing is called {path.Text}");
     }
 
+    /// <summary>Every report of an advertisement button being shown sits on the button in some template.</summary>
+    [Fact]
+    public void EveryAdvertisementButtonsReportIsOnATemplate()
+    {
+        var keys = Everything("templates").Where(node => node.IsMap).SelectMany(node => node.Entries.Keys).ToHashSet();
+        AssertNone(typeof(Game.AdButton).Assembly.GetTypes().Where(type => type.IsSubclassOf(typeof(Game.AdButton)) && !keys.Contains(type.Name))
+            .Select(type => $"{type.Name} is on no template"));
+    }
+
     [Fact]
     public void ClipsThatCodePlaysAreDefined()
     {

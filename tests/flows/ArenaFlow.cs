@@ -107,14 +107,16 @@ public sealed class ArenaFlow
         game.CutAndRestore().Wait(2);
         Assert.Matches("^02:[0-3]", game.Text("UIatking.dashiTime"));
         game.WaitFor(() => game.Int("BattleProbe.Theirs.Score") == game.Int("UIatking.dashidfjf"), 2);
-        game.PlayToTheEnd().Tap("UIjiesuandashi.btnFirst");
+        game.PlayToTheEnd();
+        Assert.Matches(@"^\d+\([-+]\d+\)$", game.Text("UIdashiVictory.mExp"));
+        game.Tap("UIjiesuandashi.btnFirst");
 
         OpenRandomArena(game);
         DraftAttackers(game);
         game.Tap($"{Run}.btn_Start");
         game.Until("scenesManager", 20);
         game.Summon(2);
-        Assert.Equal("0", game.CutAndRestore().LeaveBattle().Text("UIVictory.mExp"));
+        Assert.Equal("0(-0)", game.CutAndRestore().LeaveBattle().Text("UIVictory.mExp"));
         game.Tap("UIjiesuan.btnFirst");
         game.Until($"{Run}.btn_LookLG");
 
@@ -169,6 +171,22 @@ public sealed class ArenaFlow
         game.AssertTheNextLoginAgrees();
     }
 
+    /// <summary>The arena opens at eleven and closes at noon; the lobby is left open through both.</summary>
+    [Fact]
+    public void TheLobbysMasterLineAsksAgainEachTimeItsCountdownRunsOut()
+    {
+        using var game = new GameRun("", "server.masterOpens: 11", "server.masterCloses: 12").EnterLobby();
+        foreach (var (opens, ends) in new[] { (true, false), (false, true) })
+        {
+            Assert.StartsWith("59:", game.Text("UIfightmainpage.dashiTime"));
+            Assert.Equal((opens, ends), (game.Is("UIfightmainpage.jiesuobj.Active"), game.Is("UIfightmainpage.kaiqiobj.Active")));
+            game.Skip(TimeSpan.FromHours(1));
+            game.Wait(2);
+        }
+        Assert.Equal("Over for today", game.Text("UIfightmainpage.dashiTime"));
+        Assert.Equal((false, false), (game.Is("UIfightmainpage.jiesuobj.Active"), game.Is("UIfightmainpage.kaiqiobj.Active")));
+    }
+
     [Fact]
     public void AMasterBattleRanksThePlayerAndItsCoinsBuyFromTheShop()
     {
@@ -186,6 +204,12 @@ public sealed class ArenaFlow
 
         game.Tap($"{Master}.shopBtn");
         game.WaitFor(() => game.Int($"{Shop}.coin") > 9000);
+        // The hero choice, the third, shows the name on its tile; the others are known by their pictures.
+        Assert.Equal(["Master Chest", "Grandmaster Chest", "Choice Chest", "Coin Pack"], Enumerable.Range(0, 4).Select(i => game.Text($"{Shop}.items[{i}].nameTxt")));
+        Assert.Equal([false, false, true, false], Enumerable.Range(0, 4).Select(i => game.Is($"{Shop}.items[{i}].nameTxt.Shown")));
+        game.Send("call Buy_active_alert6.Init 6 1 false 0");
+        Assert.Equal(("Choice Chest", true), (game.Text("Buy_active_alert6.mName"), game.Int("Buy_active_alert6.pres.Count") > 1));
+        game.Tap("Buy_active_alert6.mClose_btn");
         int balance = game.Int($"{Shop}.coin"), cards = Cards(game);
         game.Tap($"{Shop}.items[2]");
         game.Tap("Buy_active_alert6.pres[1]");

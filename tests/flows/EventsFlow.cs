@@ -13,6 +13,7 @@ public class EventsFlow
         using var game = new GameRun("--channel publisher").EnterLobby();
         AssertOpen(game, "mGrowplan_btn mNewLeigou_btn btn_buy_active leijiPay_btn");
         game.Tap($"{Lobby}.mGrowplan_btn");
+        Assert.Matches(@"^Time left: \d+ d \d+ h$", game.Text("GrowthplanPage.mAcitveTime"));
         Claim(game, "GrowthplanPage.groups[0].rec_btn");
         Assert.Equal(("10", "1/5", 700), (game.Text("GrowthplanPage.mJF_count"), game.Text("GrowthplanPage.pSlider_text"), game.Int("Playerdata.Coins")));
         game.Back();
@@ -43,6 +44,7 @@ public class EventsFlow
         game.Skip(TimeSpan.FromHours(2));
         AssertOpen(game, "mGrowplan_btn mNewLerchong_btn btn_buy_active leijiPay_btn");
         game.Tap($"{Lobby}.btn_buy_active");
+        Assert.Matches(@"^Time left: \d+ d \d+ h$", game.Text("buy_active.time_tip"));
         Buy(game, "buy_active.left_group[0]");
         Buy(game, "buy_active.right_group[0]");
         Choose(game, "buy_active.ZX_boxes[0]", "buy_active_alert");

@@ -61,6 +61,7 @@ public sealed class ProgressFlow
         Press(game.EnterLobby(), "UIfightmainpage.mPve_gift", "PveSecondPage.btn_rec");
         Assert.Equal("Left today: 2", game.Text("PveSecondPage.mAllCount"));
         string rounds = game.Text("PveSecondPage.mRound");
+        Assert.True(game.Is("PveSecondPage.btn_ad_times.fightbtn2"));
         game.Tap("PveSecondPage.btn_ad_times");
         Press(game.WatchAd(), "RecRewards.mBtn", "PveSecondPage.btn_Close");
         Assert.Equal("3/3", game.Text("UIfightmainpage.mPveCountText"));

@@ -1,9 +1,28 @@
+using System.Text.RegularExpressions;
 using Hedgehold.LocalServer;
 
 namespace Hedgehold.Tests;
 
-public sealed class PublisherFlow
+public sealed partial class PublisherFlow
 {
+    /// <summary>The publisher's notice of a newer version and its rating, and the game's own update and rating pages.</summary>
+    [Fact]
+    public void EveryWayToTheStoreLeadsToTheGamesOnePage()
+    {
+        using var game = new GameRun("--channel publisher", "server.latestVersion: \"1.1\"");
+        game.SignInAsGuestIfAsked();
+        game.Tap("PhoneDialog.Yes");
+        game.EnterLobby();
+        game.Send("call BVSdk.AskRating");
+        game.Tap("PhoneDialog.Yes");
+        game.Send("call TipsAlert.FiveStars");
+        game.Tap("TipsAlert.mFiveStarBtn");
+        game.Send("call OpenAppstoreTip.Show");
+        game.Tap("OpenAppstoreTip.mUpdate_appstore_btn");
+        game.Process.Finish();
+        Assert.Equal(Enumerable.Repeat("example.hedgehold", 4), game.Process.Log.Select(line => StorePage().Match(line)).Where(page => page.Success).Select(page => page.Groups[1].Value));
+    }
+
     [Fact]
     public void AGuestBindsAnAccountLogsOutAndFindsTheGardenAgain()
     {
@@ -194,4 +213,7 @@ public sealed class PublisherFlow
         game.Type("WebSheet.Scroll.password", password);
         game.TapOnPage(button);
     }
+
+    [GeneratedRegex(@"^open \S*details\?id=(\S*)$")]
+    private static partial Regex StorePage();
 }

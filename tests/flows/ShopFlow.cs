@@ -57,6 +57,20 @@ public sealed class ShopFlow
         Assert.True(OpenShop(game).Is($"{Shop}.mBQ[0].Owned"));
     }
 
+    /// <summary>The development channel's store never answers, so the payment's tip stays.</summary>
+    [Theory]
+    [InlineData(1, "钥匙")]
+    [InlineData(2, "宝石")]
+    public void TheDailyGemsAndThePaymentsTipSpeakThePlayersLanguage(int build, string gems)
+    {
+        using var game = OpenShop(new GameRun("--language zh", $"game.dataVersion: {build}").EnterLobby());
+        Assert.Equal(("Diamonds", gems), (game.Text($"{Shop}.mSlots[0].Goods.Kind"), game.Text($"{Shop}.mSlots[0].mName")));
+        if (build == 1) return;
+        Confirm(game, "mDiamond_slots[1]");
+        game.Until("TipsAlert.mRotationflower");
+        Assert.Equal("加载中...", game.Text("TipsAlert.mTitleText"));
+    }
+
     [Fact]
     public void EverythingForMoneyAndForAdvertisementsArrives()
     {

@@ -29,6 +29,8 @@ public sealed class SocialFlow
         ann.WaitFor(() => !ann.Is("ConversationPage.WaitOhterPage"));
 
         Invite(ann, "ConversationPage.btn_CreateRoom", "btn_Duizhan", levelArrow: "btn_left");
+        ann.Until("ConversationPage.WaitOhterPage");
+        Assert.Equal("1v1 Versus", ann.Text("ConversationPage.waitTitle"));
         bob.Tap("ConversationPage.mAllMessages[4].btn_join");
         foreach (var game in new[] { ann, bob }) game.Until("scenesManager", 30);
         Assert.Equal(("Bob", "Ann", false), (ann.Text("UIatking.eName"), bob.Text("UIatking.eName"), ann.Is("ConversationPage")));

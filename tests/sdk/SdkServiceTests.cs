@@ -153,7 +153,7 @@ public sealed class SdkServiceTests : SdkRig
         dialog.Diagnose.Click();
         Pass(20);
 
-        Assert.Equal(["1525 ms Poor", "100 ms Excellent", "3000 ms Poor"],
+        Assert.Equal(["1525 ms Very bad", "100 ms Excellent", "3000 ms Very bad"],
             dialog.Row.Select(row => $"{row["Delay"].Get<Text>().Value} {row["Quality"].Get<Text>().Value}"));
         Assert.False(dialog.AllWell.Active);
         Assert.Equal(["", "#1FC135", "#2081CB", "#EA0000"], new[] { 0, 100, 101, 1001 }.Select(KorvelNetwork.setPingColor));

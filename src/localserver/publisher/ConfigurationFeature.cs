@@ -30,6 +30,9 @@ sealed class ConfigurationFeature : PublisherFeature
         var configuration = JsonNode.Parse(File.ReadAllText(Path.Combine(Publisher.Folder, "configuration.json")))!;
         string terms = World.Setting("server.termsVersion");
         configuration["term"] = new JsonObject { ["enable"] = terms == "" ? "false" : "true", ["Version"] = terms };
+        // The game's own store page, where its update popup and its rating page lead too.
+        configuration["Shares"]!["AppPackageName"] = World.Setting("channel.packageId");
+        configuration["UpdateNotify"]!["GooglePackageName"] = World.Setting("channel.packageId");
         configuration["UpdateNotify"]!["GoogleVersion"] = World.Setting("server.latestVersion");
         configuration["UpdateNotify"]!["OfficialApkVersion"] = World.Setting("server.latestVersion");
         configuration["Banner"] = new JsonObject { ["enable"] = World.Setting("server.loginBanner") };

@@ -92,7 +92,7 @@ public static class KorvelanString
         (LANG_Notify_GoodQuality, "非常好", "Excellent"),
         (LANG_Notify_NormalQuality, "普通", "Normal"),
         (LANG_Notify_BadQuality, "不良", "Bad"),
-        (LANG_Notify_VeryBadQuality, "嚴重", "Poor"),
+        (LANG_Notify_VeryBadQuality, "嚴重", "Very bad"),
         (LANG_Title_NetTool, "網路診斷工具", "Network Tool"),
     ];
 

@@ -23,8 +23,7 @@ public abstract class DuelDetail : Component
     {
         if (result.fail is not (Settlement.Won or Settlement.Lost)) return;
         var (sign, change) = result.fail == Settlement.Won ? ('+', ExpWon(result)) : ('-', result.fail_exp);
-        bool atStake = change != 0 || result.sd.type == BattleMode.Versus;
-        mExp.Value = atStake ? $"{result.sd.cur_exp}({sign}{change})" : $"{result.sd.cur_exp}";
+        mExp.Value = $"{result.sd.cur_exp}({sign}{change})";
         mJingdu.Value = Standing(result.sd);
     }
 

@@ -25,7 +25,7 @@ public sealed class PayMgr : Component
     {
         if (ProductFor(order) is not { } product) return;
         // The tip comes first, so that a channel that answers at once can take it down.
-        TipsAlert.inst.LGTipsText("Loading...");
+        TipsAlert.inst.LGTipsText("加载中...");
         channel.inst.pay(channel.inst.getinfo(), product.pid, product.name, product.desc, product.rmb, rate: 1, order.orderId, payright, OnFailure);
     }
 

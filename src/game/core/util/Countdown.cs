@@ -40,10 +40,10 @@ public static class Countdown
         if (format == TimeFormat.DaysOrClock && hours > 24 || format == TimeFormat.DaysAndHours && hours >= 24)
         {
             Append(text, ref length, hours / 24, "D", " ", L("天"));
-            if (format == TimeFormat.DaysOrClock) return text[..length];
+            if (format == TimeFormat.DaysOrClock) return text[..length].TrimEnd(' ');
             if (text[length - 1] != ' ') text[length++] = ' ';
             Append(text, ref length, hours % 24, "D", " ", L("小时"));
-            return text[..length];
+            return text[..length].TrimEnd(' ');
         }
         if (format != TimeFormat.ShortClock || hours != 0) Append(text, ref length, hours, "D2", ":");
         Append(text, ref length, minutes, "D2", ":");

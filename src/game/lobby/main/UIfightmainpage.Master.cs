@@ -7,6 +7,7 @@ public sealed partial class UIfightmainpage
     public required Node kaiqiobj, jiesuobj;
 
     ulong masterEnd;
+    float clockWidth;
 
     public void showTime()
     {
@@ -17,6 +18,9 @@ public sealed partial class UIfightmainpage
     {
         if (status is < 0 or > 3) return;
         (jiesuobj.Active, kaiqiobj.Active) = (status == 0, status == 1);
+        // A countdown shares the line with its label; the words of a day without matches take all of it.
+        if (clockWidth == 0) clockWidth = dashiTime.Node.Width;
+        dashiTime.Node.Width = status < 2 ? clockWidth : dashiTime.Node.Parent!.Width;
         masterEnd = Util.GetUTCTimeStamp() + (ulong)Math.Max(seconds, 0);
         Cancel(Ontime);
         if (status < 2) Every(1, Ontime);
@@ -26,6 +30,6 @@ public sealed partial class UIfightmainpage
     void Ontime()
     {
         dashiTime.ShowTime(Countdown.Until(masterEnd), TimeFormat.ShortClock);
-        if (Countdown.Until(masterEnd) <= 0) Cancel(Ontime);
+        if (Countdown.Until(masterEnd) <= 0 && UIdashiMain.inst.HoursRunOut()) Cancel(Ontime);
     }
 }

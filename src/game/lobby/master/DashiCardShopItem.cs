@@ -20,7 +20,12 @@ public sealed class DashiCardShopItem : Component
         var item = TboxSD.inst[itemid];
         price = itemid == HeroChoice ? HeroChoicePrice : item.dcount;
         count = itemid == TboxSD.CoinPack ? item.coin[0] : IsCardPack ? item.hcc[0] : 0;
-        nameTxt.SetLG(item.name);
+        // Items are told apart by their pictures; only the hero choice shows a name, the one its template gives it.
+        if (itemid != HeroChoice)
+        {
+            nameTxt.SetLG(item.name);
+            nameTxt.Node.Hide();
+        }
         mPrice.Write(price);
         mCount.Value = count == 0 ? "" : $"X{count}";
     }

@@ -18,6 +18,7 @@ public sealed partial class UIdashiMain : SubPage
     public int vipstatus, vipremaintime;
 
     ulong statusTime;
+    bool statusAskedAgain;
 
     public UIdashiMain() => inst = this;
 
@@ -44,7 +45,19 @@ public sealed partial class UIdashiMain : SubPage
     public void Ontime()
     {
         remainTime.ShowTime(SecondsLeft, TimeFormat.ShortClock);
-        if (SecondsLeft <= 0) Cancel(Ontime);
+        if (SecondsLeft <= 0 && HoursRunOut()) Cancel(Ontime);
+    }
+
+    /// <summary>
+    /// Whether the hours of the last reply have run out. Then the arena has opened or closed, so it asks for them again,
+    /// once for each reply that had a time to count down.
+    /// </summary>
+    public bool HoursRunOut()
+    {
+        if (Countdown.Until(statusTime + dashiTimeTotal) > 0) return false;
+        if (!statusAskedAgain && dashiTimeTotal > 0) Servers.SendMsg(Msg.MasterStatus);
+        statusAskedAgain = true;
+        return true;
     }
 
     protected override void OnLoad()
@@ -87,7 +100,7 @@ public sealed partial class UIdashiMain : SubPage
 
     void OnStatus(dashi_time.ret res)
     {
-        (dashiTimeStauts, dashiTimeTotal, statusTime) = (res.status, res.time_total, Util.GetUTCTimeStamp());
+        (dashiTimeStauts, dashiTimeTotal, statusTime, statusAskedAgain) = (res.status, res.time_total, Util.GetUTCTimeStamp(), false);
         UIfightmainpage.inst.showTime();
         if (res.status > dashi_time.Over) return;
         (kaiqiobj.Active, jiesuobj.Active) = (res.status == dashi_time.Open, res.status == dashi_time.OpensLater);

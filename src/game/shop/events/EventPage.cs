@@ -20,7 +20,10 @@ public abstract class EventPage : SubPage
     }
 
     protected static string TimeLeft(long seconds) =>
-        $"{L("活动剩余时间：")} {seconds / Countdown.Day} {L("天")} {seconds % Countdown.Day / Countdown.Hour} {L("小时")}";
+        Spaced(L("活动剩余时间："), seconds / Countdown.Day, L("天"), seconds % Countdown.Day / Countdown.Hour, L("小时"));
+
+    /// <summary>One space between the parts, whatever spaces their translations bring, and none at the ends.</summary>
+    protected static string Spaced(params object[] parts) => string.Join(' ', parts.Select(part => $"{part}".Trim()).Where(part => part != ""));
 
     /// <summary>Shows rewards that are already counted. A chest that comes with them goes first.</summary>
     protected void Present(IEnumerable<Reward> rewards, bool withChest)

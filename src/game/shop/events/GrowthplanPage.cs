@@ -141,7 +141,7 @@ public sealed partial class GrowthplanPage : EventPage
     }
 
     static string LastHours(long left) =>
-        $"{L("活动剩余时间：")} {left / Countdown.Hour} {L("小时")} {left / 60 % 60} {L("分钟")} {left % 60} {L("秒")}";
+        Spaced(L("活动剩余时间："), left / Countdown.Hour, L("小时"), left / 60 % 60, L("分钟"), left % 60, L("秒"));
 
     void OnClaimed(Rec_rewards.res reply)
     {

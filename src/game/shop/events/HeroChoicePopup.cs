@@ -6,7 +6,8 @@ namespace Hedgehold.Game;
 /// </summary>
 public abstract class HeroChoicePopup : Page, IHeroChooser
 {
-    public const int Plain = 0, Super = 1;
+    /// <summary>The kinds of chest. The master shop's counts as plain.</summary>
+    public const int Plain = 0, Super = 1, Master = 6;
 
     const float HeightWithoutCards = 800;
 
@@ -25,10 +26,10 @@ public abstract class HeroChoicePopup : Page, IHeroChooser
     {
         (cur_boxidx, cur_idx) = (type, idx);
         btn_open.Node["Text"].Get<Text>().SetLG(rec ? "已领取" : "打开");
-        if (type is Plain or Super) mName.SetLG(type == Super ? "超级自选宝箱" : "自选宝箱");
+        if (type is Plain or Super or Master) mName.SetLG(type == Super ? "超级自选宝箱" : "自选宝箱");
         mModle.DestroyChildren();
         ChestModels.Create(tbox_h.inst.findByBoxId((uint)boxid)[0].model, mModle);
-        Deal(HeroSD.inst.records.Where(hero => type switch { Plain => hero.select == 1, Super => hero.superSelect == 1, _ => false }));
+        Deal(HeroSD.inst.records.Where(hero => type switch { Plain or Master => hero.select == 1, Super => hero.superSelect == 1, _ => false }));
         resetUI();
         Show();
     }

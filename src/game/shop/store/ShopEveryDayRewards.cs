@@ -23,7 +23,7 @@ public sealed class ShopEveryDayRewards : Component
 
         (Goods, price) = (item.Goods, (int)item.price);
         int quality = HeroSD.inst.find(Goods.HeroSid)?.quality ?? 1;
-        mName.SetLG(Goods.Kind == RewardKind.Diamonds ? "宝石" : Goods.Name);
+        mName.SetLG(Goods.Kind == RewardKind.Diamonds && Reward.HasDiamonds ? "宝石" : Goods.Name);
         mPZ.SetLG(UISlotQuality.NameOf(quality, "卡"));
         mPZ.Color = UISlotQuality.ColourOf(quality);
         mCount.Value = $"X{Goods.Count}";

@@ -59,7 +59,7 @@ public sealed class ConversationPage : ChatPage, IBackHandler
     public void SetWaitPage(int type)
     {
         waitPicture.Sprite = WaitpageSprite[type];
-        waitTitle.Value = type == 0 ? "1v1" + L("对战") : L("协同模式");
+        waitTitle.SetLG(type == 0 ? "1v1对战" : "协同模式");
         WaitOhterPage.Show();
         TimeCallback.TimeCB(WaitOhterPage, RoomSeconds, WaitOhterPage.Hide);
     }

@@ -37,7 +37,6 @@ public sealed class PveSecondPage : Page
 
     protected override void OnLoad()
     {
-        btn_ad_times.Node.Add<fightbtn2>();
         btn_ad_times.Clicked += RefillByAd;
         btn_mc_times.OnTap(() => Servers.SendMsg(Msg.CoopCardRefill));
         btn_rec.OnTap(Sweep);
