@@ -91,7 +91,7 @@ public sealed class SdkPurchaseTests : SdkRig
         Begin(Vip, "o2");
         Answer(sheet => sheet.Leave);
 
-        foreach (var (reply, left) in new[] { (null, 1), ("""{"result":"E010"}""", 1), (Confirmed, 0) })
+        foreach (var (reply, left) in new[] { (null, 1), ("""{"result":"E002"}""", 1), (Confirmed, 0) })
         {
             Replies[Finish] = reply;
             NewProcess();
@@ -99,6 +99,50 @@ public sealed class SdkPurchaseTests : SdkRig
             Assert.StartsWith($"sid=7&uid=kv-100001&rid=42&oid=o1&purchase=KV1&pid={Gems}&money=150&point=80&gamecode=vd&", BodiesTo(Finish).Single());
             Assert.Equal(left, Unconsumed);
         }
+    }
+
+    /// <summary>A refusal for good ends the purchase and is told once; any other answer keeps it for the next start.</summary>
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("""{"result":"E002","message":"wrong hash"}""", false)]
+    [InlineData("""{"result":"E001","message":"missing parameter"}""", false)]
+    [InlineData("""{"result":"E010","message":"unknown order"}""", true)]
+    [InlineData("""{"result":"E011","message":"wrong receipt"}""", true)]
+    [InlineData("""{"result":"E008","message":"wrong product"}""", true)]
+    public void OnlyARefusalForGoodEndsAPaidPurchaseAndThePlayerIsToldOnce(string? reply, bool final)
+    {
+        StartAndLogIn();
+        Replies[Finish] = reply;
+        Begin(Gems, "o1");
+        Answer(sheet => sheet.Buy);
+        Assert.Equal((-1, "E907", final ? 0 : 1), (answers.Single().result, answers[0].errorCode, Unconsumed));
+        Assert.Equal(final ? 1 : 0, Told().Length);
+        if (final) Assert.Matches(@"^This payment could not be confirmed.*give customer service this order number:\nTEST\.[0-9a-f]{32}$", Told()[0]);
+        Assert.Equal(final, Prefs.GetString(Trace) == "");
+
+        string kept = final ? "" : File.ReadAllText(Directory.GetFiles(App.DataFolder, "hedgehold.*.json", SearchOption.AllDirectories).Single());
+        NewProcess();
+        StartAndLogIn();
+        Assert.Equal((final ? 0 : 1, final ? 0 : 1, 0), (BodiesTo(Finish).Length, Unconsumed, Told().Length));
+
+        // A publisher that forgot the order refuses it for good at the next start.
+        if (!final)
+        {
+            Replies[Finish] = """{"result":"E010","message":"unknown order"}""";
+            NewProcess();
+            Start();
+            string storeOrder = SDKIAP.GetGoogleReceipt(kept)!.Payload.json.orderId!;
+            Assert.Equal((0, "", 1), (Unconsumed, Prefs.GetString(Trace), Told().Length));
+            Assert.EndsWith("\n" + storeOrder, Told()[0]);
+            NewProcess();
+            StartAndLogIn();
+            Assert.Equal((0, 0), (BodiesTo(Finish).Length, Told().Length));
+        }
+
+        Replies[Finish] = Confirmed;
+        Begin(Gems, "o2");
+        Answer(sheet => sheet.Buy);
+        Assert.Equal((0, "o2", 0), (answers[^1].result, answers[^1].gameOrderId, Unconsumed));
     }
 
     [Fact]
@@ -135,6 +179,9 @@ public sealed class SdkPurchaseTests : SdkRig
         Begin(Gems, "o1");
         Assert.Equal((4, false, "E902"), (store.Tries, priced, answers.Single().errorCode));
     }
+
+    /// <summary>The messages of the dialogs on screen.</summary>
+    static string[] Told() => [.. Stage.Root.InTree<PhoneDialog>().Where(dialog => dialog.Shown).Select(dialog => dialog.Message.Value)];
 
     void Begin(string product, string order)
     {
