@@ -12,7 +12,7 @@ abstract class PublisherFeature : Feature
 
     protected Publisher Publisher => World.Get<Publisher>();
 
-    protected Members Members => World.Part<Members>();
+    protected Members Members => World.PublisherPart<Members>();
 
     protected void Route(string path, Func<WebRequest, WebReply> answer) => Publisher.Routes.Add(path, answer);
 

@@ -43,7 +43,7 @@ sealed class CommunityFeature : PublisherFeature
 
     Standing Record(string option, JsonObject packet)
     {
-        var members = World.Part<Community>().ByMember;
+        var members = World.PublisherPart<Community>().ByMember;
         string member = $"{packet["uid"]}";
         var standing = members[member] = members.GetValueOrDefault(member) ?? new Standing();
         standing.Liked |= $"{packet["isLike"]}" == "true";
