@@ -145,6 +145,24 @@ public sealed class SdkPurchaseTests : SdkRig
         Assert.Equal((0, "o2", 0), (answers[^1].result, answers[^1].gameOrderId, Unconsumed));
     }
 
+    /// <summary>An answer names no dialog, so a refusal told while the update notice is open waits for the notice's answer.</summary>
+    [Fact]
+    public void ARefusalToldDuringTheUpdateNoticeLeavesTheNoticeItsOwnAnswer()
+    {
+        Replies["/m_get_promo_info.shtml"] = Configuration(""","UpdateNotify":{"GoogleVersion":"9.0","GooglePackageName":"hedgehold"}""");
+        StartAndLogIn();
+        Replies[Finish] = """{"result":"E010","message":"unknown order"}""";
+        Begin(Gems, "o1");
+        Answer(sheet => sheet.Buy);
+
+        Assert.DoesNotContain("payment", Assert.Single(Told()));
+        Reply(dialog => dialog.Yes);
+        Assert.Equal(("store/apps/details?id=hedgehold", 1), (Opened.Single()[^31..], Told().Length));
+        Assert.StartsWith("This payment could not be confirmed", Told()[0]);
+        Reply(dialog => dialog.Yes);
+        Assert.Equal((1, 0), (Opened.Count, Told().Length));
+    }
+
     [Fact]
     public void BuyingWhatIsStillOwedReportsTheEarlierPaymentAndChargesNothing()
     {
@@ -182,6 +200,12 @@ public sealed class SdkPurchaseTests : SdkRig
 
     /// <summary>The messages of the dialogs on screen.</summary>
     static string[] Told() => [.. Stage.Root.InTree<PhoneDialog>().Where(dialog => dialog.Shown).Select(dialog => dialog.Message.Value)];
+
+    static void Reply(Func<PhoneDialog, Button> button)
+    {
+        button(Stage.Root.InTree<PhoneDialog>().Single(dialog => dialog.Shown)).Click();
+        Pass(0.3f);
+    }
 
     void Begin(string product, string order)
     {
