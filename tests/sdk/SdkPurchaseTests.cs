@@ -145,6 +145,26 @@ public sealed class SdkPurchaseTests : SdkRig
         Assert.Equal((0, "o2", 0), (answers[^1].result, answers[^1].gameOrderId, Unconsumed));
     }
 
+    /// <summary>The store delivers a kept purchase at the start, and again when the player taps to buy it: one report is on its way.</summary>
+    [Fact]
+    public void APurchaseDeliveredTwiceWhileItsReportIsOnItsWayIsReportedOnce()
+    {
+        StartAndLogIn();
+        Replies[Finish] = "";
+        Begin(Gems, "o1");
+        Answer(sheet => sheet.Buy);
+        Replies[Finish] = Confirmed;
+        Requests.Clear();
+
+        string receipt = File.ReadAllText(Directory.GetFiles(App.DataFolder, "hedgehold.*.json", SearchOption.AllDirectories).Single());
+        var kept = new StoreProduct(Gems, "", "", "USD", 1.5m, "$1.50") { Receipt = receipt };
+        var store = Stage.Root.InTree<SDKIAP>().Single();
+        store.ProcessPurchase(kept);
+        store.ProcessPurchase(kept);
+        Pass(0.5f);
+        Assert.Equal((1, 0), (BodiesTo(Finish).Length, Unconsumed));
+    }
+
     /// <summary>An answer names no dialog, so a refusal told while the update notice is open waits for the notice's answer.</summary>
     [Fact]
     public void ARefusalToldDuringTheUpdateNoticeLeavesTheNoticeItsOwnAnswer()
