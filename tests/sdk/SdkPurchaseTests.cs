@@ -149,10 +149,7 @@ public sealed class SdkPurchaseTests : SdkRig
     [Fact]
     public void APurchaseDeliveredTwiceWhileItsReportIsOnItsWayIsReportedOnce()
     {
-        StartAndLogIn();
-        Replies[Finish] = "";
-        Begin(Gems, "o1");
-        Answer(sheet => sheet.Buy);
+        PayWithoutAnswer();
         Replies[Finish] = Confirmed;
         Requests.Clear();
 
@@ -186,10 +183,7 @@ public sealed class SdkPurchaseTests : SdkRig
     [Fact]
     public void BuyingWhatIsStillOwedReportsTheEarlierPaymentAndChargesNothing()
     {
-        StartAndLogIn();
-        Replies[Finish] = "";
-        Begin(Gems, "o1");
-        Answer(sheet => sheet.Buy);
+        PayWithoutAnswer();
         (Replies[Finish], Replies[StartPurchase]) = (Confirmed, """{"result":"0","message":"KV2"}""");
         Begin(Gems, "o2");
 
@@ -225,6 +219,15 @@ public sealed class SdkPurchaseTests : SdkRig
     {
         button(Stage.Root.InTree<PhoneDialog>().Single(dialog => dialog.Shown)).Click();
         Pass(0.3f);
+    }
+
+    /// <summary>The store charges for the gems, and the publisher never answers the report.</summary>
+    void PayWithoutAnswer()
+    {
+        StartAndLogIn();
+        Replies[Finish] = "";
+        Begin(Gems, "o1");
+        Answer(sheet => sheet.Buy);
     }
 
     void Begin(string product, string order)
