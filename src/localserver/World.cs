@@ -15,6 +15,9 @@ public sealed class World : IDisposable
     {
         Options = options;
         Store = new Store(options.DataFolder);
+        PublisherStore = options.Settings.GetValueOrDefault("publisher.dataFolder") is { Length: > 0 } apart
+            ? new Store(Path.Combine(options.DataFolder, apart), "publisher.db")
+            : Store;
         Tables = new Tables(options.ContentFolder);
         Random = new Random(options.Seed);
         Accounts = new Accounts(this);
@@ -45,6 +48,9 @@ public sealed class World : IDisposable
 
     internal Store Store { get; }
 
+    /// <summary>The publisher's members and orders: the same store, unless a setting gives it a folder of its own.</summary>
+    internal Store PublisherStore { get; }
+
     internal IEnumerable<(bool Battle, int Id)> Answered => handlers.Keys;
 
     internal List<Feature> Features { get; } = [];
@@ -55,6 +61,9 @@ public sealed class World : IDisposable
 
     /// <summary>State that belongs to no account. Fetch it anew in every transaction: only then are changes saved.</summary>
     public T Part<T>() where T : class, new() => Store.Fetch<T>(0);
+
+    /// <summary>State of the publisher's, fetched in the same way.</summary>
+    internal T PublisherPart<T>() where T : class, new() => PublisherStore.Fetch<T>(0);
 
     public IPlayer? FindPlayer(long id) => Accounts.Find(id) ?? (IPlayer?)Bots.Find(id);
 
@@ -112,7 +121,11 @@ public sealed class World : IDisposable
     public void Dispose()
     {
         foreach (var feature in Features.OfType<IDisposable>()) feature.Dispose();
-        lock (Gate) Store.Dispose();
+        lock (Gate)
+        {
+            Store.Dispose();
+            if (PublisherStore != Store) PublisherStore.Dispose();
+        }
     }
 
     internal void Start(IReadOnlyList<Listener> battleServers)
@@ -185,11 +198,13 @@ public sealed class World : IDisposable
         {
             work();
             Store.Commit();
+            if (PublisherStore != Store) PublisherStore.Commit();
             foreach (var (to, reply) in outbox) to.Queue(reply);
         }
         catch
         {
             Store.Rollback();
+            PublisherStore.Rollback();
             throw;
         }
         finally

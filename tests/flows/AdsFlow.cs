@@ -30,7 +30,12 @@ public sealed class AdsFlow
         AssertInOrder(game, "engine", ["KXLoginFinish", "reg_first", "create_role", "CreateRole", .. ads, "(transaction)"]);
         AssertInOrder(game, "events", ["(identify)", "(login)", "(user properties)"]);
         AssertInOrder(game, "publisher", ["InstallRec", "LoginServerRec", "PurchaseRec"]);
-        Assert.Contains(AnalyticsTests.ReadJournal(game.DataFolder, "engine"), line => line.StartsWith("firstPurchase "));
+        // The Welcome Pack was the first purchase: it is counted once, with its amount, and its own event has another name.
+        foreach (string journal in Directory.GetFiles(Path.Combine(game.DataFolder, "analytics"), "*.jsonl"))
+            Assert.True(File.ReadLines(journal).Count(line => line.Contains("firstPurchase")) <= 1, Path.GetFileName(journal));
+        string[] engine = AnalyticsTests.ReadJournal(game.DataFolder, "engine");
+        Assert.Single(engine, line => line.StartsWith("firstPurchase {value:"));
+        Assert.Single(engine, line => line == "loyalty2 {value:0}");
         Assert.Contains(AnalyticsTests.ReadJournal(game.DataFolder, "engine"), line => line.Contains("receipt:***,signature:***"));
         string[] records = AnalyticsTests.ReadJournal(game.DataFolder, "publisher");
         Assert.Single(records, record => record.Contains("eventType:RewardedAd_Send_reward"));

@@ -186,6 +186,54 @@ public sealed partial class PublisherFlow
         Assert.Equal((before + 160, false), (Diamonds(), game.Is("TipsAlert")));
     }
 
+    /// <summary>
+    /// Kept while the publisher is down; ended, and told once, when a publisher that has lost its records refuses it. The server
+    /// outlives the client, so this flow runs in real time.
+    /// </summary>
+    [Fact]
+    public void APurchaseThatAWipedPublisherRefusesIsEndedToldOnceAndBoughtAgain()
+    {
+        using var server = new TestServer(("publisher.dataFolder", "publisher"));
+        var publisher = server.World.Get<Publisher>();
+        publisher.Listen(0);
+        int port = publisher.Port;
+        server.Server.RunInBackground();
+        using var game = new GameRun($"--channel publisher --server 127.0.0.1:{server.Server.Port}",
+            $"publisher.localPort: {port}", $"publisher.certificate: {publisher.CertificatePath}");
+        string uid = game.EnterLobby().Text("channel.uid");
+        int Diamonds() => server.World.Run(() => server.World.Accounts.FindByLogin(uid)!.Diamonds);
+        int before = Diamonds();
+        string receipt = Path.Combine(game.DataFolder, "test-store", "hedgehold.diamonds_80.json");
+
+        PublisherTests.OrderGems(server.World, uid);
+        game.Until("StoreSheet.Buy");
+        publisher.Close();
+        game.PayInStore();
+        game.WaitForToast("buy error");
+        Assert.True(File.Exists(receipt));
+        string storeOrder = Sdk.SDKIAP.GetGoogleReceipt(File.ReadAllText(receipt))!.Payload.json.orderId!;
+
+        game.Process.Kill();
+        server.Restart(meanwhile: () => Directory.Delete(Path.Combine(server.DataFolder, "publisher"), recursive: true));
+        server.World.Get<Publisher>().Listen(port);
+        server.Server.RunInBackground();
+        game.Restart();
+        game.SignInAsGuestIfAsked();
+        game.Until("PhoneDialog.Yes", 30);
+        Assert.EndsWith("\n" + storeOrder, game.Text("PhoneDialog.Message"));
+        game.Tap("PhoneDialog.Yes");
+        game.EnterLobby();
+        Assert.Equal((before, false), (Diamonds(), File.Exists(receipt)));
+
+        PublisherTests.OrderGems(server.World, uid);
+        game.PayInStore();
+        Assert.Equal((before + 80, false), (Diamonds(), File.Exists(receipt)));
+
+        game.Restart();
+        game.EnterLobby();
+        Assert.False(game.Is("PhoneDialog"));
+    }
+
     [Fact]
     public void APublisherWithAnotherCertificateIsNotTrusted()
     {

@@ -34,6 +34,8 @@ public sealed class TestServer : IDisposable
 
     public World World => Server.World;
 
+    public string DataFolder => data.FullName;
+
     public List<string> Errors { get; } = [];
 
     public List<string> Lines { get; } = [];
@@ -73,10 +75,12 @@ public sealed class TestServer : IDisposable
         Server.Step();
     }
 
-    public void Restart()
+    /// <summary>Stops the server, does what is given meanwhile, and starts it again on the same data folder and port.</summary>
+    public void Restart(Action? meanwhile = null)
     {
         Server.Dispose();
         Ports.AwaitFree(options.Port);
+        meanwhile?.Invoke();
         Server = new Server(options);
     }
 

@@ -91,7 +91,7 @@ public sealed class SdkPurchaseTests : SdkRig
         Begin(Vip, "o2");
         Answer(sheet => sheet.Leave);
 
-        foreach (var (reply, left) in new[] { (null, 1), ("""{"result":"E010"}""", 1), (Confirmed, 0) })
+        foreach (var (reply, left) in new[] { (null, 1), ("""{"result":"E002"}""", 1), (Confirmed, 0) })
         {
             Replies[Finish] = reply;
             NewProcess();
@@ -101,13 +101,89 @@ public sealed class SdkPurchaseTests : SdkRig
         }
     }
 
+    /// <summary>A refusal for good ends the purchase and is told once; any other answer keeps it for the next start.</summary>
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("""{"result":"E002","message":"wrong hash"}""", false)]
+    [InlineData("""{"result":"E001","message":"missing parameter"}""", false)]
+    [InlineData("""{"result":"E010","message":"unknown order"}""", true)]
+    [InlineData("""{"result":"E011","message":"wrong receipt"}""", true)]
+    [InlineData("""{"result":"E008","message":"wrong product"}""", true)]
+    public void OnlyARefusalForGoodEndsAPaidPurchaseAndThePlayerIsToldOnce(string? reply, bool final)
+    {
+        StartAndLogIn();
+        Replies[Finish] = reply;
+        Begin(Gems, "o1");
+        Answer(sheet => sheet.Buy);
+        Assert.Equal((-1, "E907", final ? 0 : 1), (answers.Single().result, answers[0].errorCode, Unconsumed));
+        Assert.Equal(final ? 1 : 0, Told().Length);
+        if (final) Assert.Matches(@"^This payment could not be confirmed.*give customer service this order number:\nTEST\.[0-9a-f]{32}$", Told()[0]);
+        Assert.Equal(final, Prefs.GetString(Trace) == "");
+
+        string kept = final ? "" : File.ReadAllText(Directory.GetFiles(App.DataFolder, "hedgehold.*.json", SearchOption.AllDirectories).Single());
+        NewProcess();
+        StartAndLogIn();
+        Assert.Equal((final ? 0 : 1, final ? 0 : 1, 0), (BodiesTo(Finish).Length, Unconsumed, Told().Length));
+
+        // A publisher that forgot the order refuses it for good at the next start.
+        if (!final)
+        {
+            Replies[Finish] = """{"result":"E010","message":"unknown order"}""";
+            NewProcess();
+            Start();
+            string storeOrder = SDKIAP.GetGoogleReceipt(kept)!.Payload.json.orderId!;
+            Assert.Equal((0, "", 1), (Unconsumed, Prefs.GetString(Trace), Told().Length));
+            Assert.EndsWith("\n" + storeOrder, Told()[0]);
+            NewProcess();
+            StartAndLogIn();
+            Assert.Equal((0, 0), (BodiesTo(Finish).Length, Told().Length));
+        }
+
+        Replies[Finish] = Confirmed;
+        Begin(Gems, "o2");
+        Answer(sheet => sheet.Buy);
+        Assert.Equal((0, "o2", 0), (answers[^1].result, answers[^1].gameOrderId, Unconsumed));
+    }
+
+    /// <summary>The store delivers a kept purchase at the start, and again when the player taps to buy it: one report is on its way.</summary>
+    [Fact]
+    public void APurchaseDeliveredTwiceWhileItsReportIsOnItsWayIsReportedOnce()
+    {
+        PayWithoutAnswer();
+        Replies[Finish] = Confirmed;
+        Requests.Clear();
+
+        string receipt = File.ReadAllText(Directory.GetFiles(App.DataFolder, "hedgehold.*.json", SearchOption.AllDirectories).Single());
+        var kept = new StoreProduct(Gems, "", "", "USD", 1.5m, "$1.50") { Receipt = receipt };
+        var store = Stage.Root.InTree<SDKIAP>().Single();
+        store.ProcessPurchase(kept);
+        store.ProcessPurchase(kept);
+        Pass(0.5f);
+        Assert.Equal((1, 0), (BodiesTo(Finish).Length, Unconsumed));
+    }
+
+    /// <summary>An answer names no dialog, so a refusal told while the update notice is open waits for the notice's answer.</summary>
+    [Fact]
+    public void ARefusalToldDuringTheUpdateNoticeLeavesTheNoticeItsOwnAnswer()
+    {
+        Replies["/m_get_promo_info.shtml"] = Configuration(""","UpdateNotify":{"GoogleVersion":"9.0","GooglePackageName":"hedgehold"}""");
+        StartAndLogIn();
+        Replies[Finish] = """{"result":"E010","message":"unknown order"}""";
+        Begin(Gems, "o1");
+        Answer(sheet => sheet.Buy);
+
+        Assert.DoesNotContain("payment", Assert.Single(Told()));
+        Reply(dialog => dialog.Yes);
+        Assert.Equal(("store/apps/details?id=hedgehold", 1), (Opened.Single()[^31..], Told().Length));
+        Assert.StartsWith("This payment could not be confirmed", Told()[0]);
+        Reply(dialog => dialog.Yes);
+        Assert.Equal((1, 0), (Opened.Count, Told().Length));
+    }
+
     [Fact]
     public void BuyingWhatIsStillOwedReportsTheEarlierPaymentAndChargesNothing()
     {
-        StartAndLogIn();
-        Replies[Finish] = "";
-        Begin(Gems, "o1");
-        Answer(sheet => sheet.Buy);
+        PayWithoutAnswer();
         (Replies[Finish], Replies[StartPurchase]) = (Confirmed, """{"result":"0","message":"KV2"}""");
         Begin(Gems, "o2");
 
@@ -134,6 +210,24 @@ public sealed class SdkPurchaseTests : SdkRig
         Pass(6);
         Begin(Gems, "o1");
         Assert.Equal((4, false, "E902"), (store.Tries, priced, answers.Single().errorCode));
+    }
+
+    /// <summary>The messages of the dialogs on screen.</summary>
+    static string[] Told() => [.. Stage.Root.InTree<PhoneDialog>().Where(dialog => dialog.Shown).Select(dialog => dialog.Message.Value)];
+
+    static void Reply(Func<PhoneDialog, Button> button)
+    {
+        button(Stage.Root.InTree<PhoneDialog>().Single(dialog => dialog.Shown)).Click();
+        Pass(0.3f);
+    }
+
+    /// <summary>The store charges for the gems, and the publisher never answers the report.</summary>
+    void PayWithoutAnswer()
+    {
+        StartAndLogIn();
+        Replies[Finish] = "";
+        Begin(Gems, "o1");
+        Answer(sheet => sheet.Buy);
     }
 
     void Begin(string product, string order)

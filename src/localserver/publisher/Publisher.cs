@@ -25,7 +25,14 @@ public sealed class Publisher : Feature, IDisposable
     /// <summary>Nothing is served until this is called; 0 takes any free port.</summary>
     public void Listen(int port) => listener = new WebListener(port, LocalCertificate.LoadOrCreate(World.Options.DataFolder), Answer);
 
-    public void Dispose() => listener?.Dispose();
+    /// <summary>Stops answering, like a publisher that is down, until <see cref="Listen"/> is called again.</summary>
+    public void Close()
+    {
+        listener?.Dispose();
+        listener = null;
+    }
+
+    public void Dispose() => Close();
 
     /// <summary>Whether the test store or the test sign-in vouches for the data.</summary>
     internal bool IsVouchedFor(string data, string signature) => SameText(signature,

@@ -12,7 +12,7 @@ abstract class PublisherFeature : Feature
 
     protected Publisher Publisher => World.Get<Publisher>();
 
-    protected Members Members => World.Part<Members>();
+    protected Members Members => World.PublisherPart<Members>();
 
     /// <summary>The browser's cookie that names the member who last signed in on it.</summary>
     protected const string SessionCookie = "member";

@@ -25,10 +25,10 @@ sealed class Store : IDisposable
     readonly Dictionary<(long, Type), Document> documents = [];
     readonly HashSet<Document> fetched = [];
 
-    public Store(string folder)
+    public Store(string folder, string file = "server.db")
     {
         Directory.CreateDirectory(folder);
-        string path = Path.Combine(folder, "server.db");
+        string path = Path.Combine(folder, file);
         database = new(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, DefaultTimeout = 1 }.ToString());
         try
         {

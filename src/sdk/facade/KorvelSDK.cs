@@ -176,6 +176,7 @@ public sealed partial class KorvelSDK : Component
         _sdkIAP = Node.Add<SDKIAP>();
         _sdkIAP.OnIapSuccess += OnSDKIAPSuccess;
         _sdkIAP.OnIapFailed += OnSDKIAPFailed;
+        _sdkIAP.OnIapRefused += TellRefused;
         _sdkShare = Node.Add<SDKShare>();
         _sdkFloatingMenu = Node.Add<SDKFloatingMenu>();
         _sdkLanguage = Node.Add<SDKLanguage>();

@@ -36,6 +36,7 @@ public static class KorvelanString
         LANG_Google_Billing_Success = "MobileSDK.Client.Android.google_billing_success",
         LANG_Apk_Billing_Success = "MobileSDK.Client.Android.apk_billing_success",
         LANG_Notify_AfterPurchase = "MobileSDK.Client.GuestAfterPurchase",
+        LANG_PurchaseRefused = "MobileSDK.Client.PurchaseRefused",
         LANG_InternetConnection = "MobileSDK.Client.NetTool.InternetConnection",
         LANG_LoginConnection = "MobileSDK.Client.NetTool.LoginConnection",
         LANG_GameConnection = "MobileSDK.Client.NetTool.GameConnection",
@@ -84,6 +85,9 @@ public static class KorvelanString
     [
         (Connect_Fail, "Korvel Server Connect Fail", "Korvel Server Connect Fail"),
         (LANG_Cancel, "取消", "Cancel"),
+        (LANG_Ok, "確定", "OK"),
+        (LANG_PurchaseRefused, "這筆付款未能得到確認，沒有發放任何物品，訂單已關閉，你可以重新購買。如果已經扣款，請把下面的訂單號碼告訴客服：",
+            "This payment could not be confirmed, so nothing was credited and the order is closed. You can buy again. If you were charged, give customer service this order number:"),
         (LANG_InternetConnection, "網路連線延遲", "Network Delay"),
         (LANG_LoginConnection, "登入伺服器延遲", "Login Delay"),
         (LANG_GameConnection, "遊戲伺服器延遲", "Server Delay"),

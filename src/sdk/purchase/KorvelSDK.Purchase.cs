@@ -109,7 +109,11 @@ public sealed partial class KorvelSDK
             if (reply is { result: KorvelanResultCode.Success } && reply.message == currentIAPResponse.platFormOrderId)
                 FinishPurchase(reply, bean.money);
             else if (reply == null) FailFinishing("notify server IAP info failed,because networking met error");
-            else FailFinishing("notify server IAP info success,but server return an error,detail is" + reply.message);
+            else
+            {
+                if (KorvelanResultCode.IsFinalRefusal(reply.result)) _sdkIAP.EndRefusedCharged(reply.result!);
+                FailFinishing("notify server IAP info success,but server return an error,detail is" + reply.message);
+            }
         }, FinishingResends);
     }
 
@@ -229,6 +233,9 @@ public sealed partial class KorvelSDK
 
     void FailPurchase(string? code, string message) => OnPurchaseFailed?.Invoke(
         new SDKIAPResponse { result = -1, gameOrderId = currentGameOrderId, productID = currentProductId, errorCode = code, errorMsg = message });
+
+    /// <summary>Customer service finds a purchase that the publisher never credited by the store's order id.</summary>
+    void TellRefused(string storeOrderId) => _sdkAlertMessage.ShowMessage(GetLang(LANG_PurchaseRefused) + "\n" + storeOrderId, GetLang(LANG_Ok), null);
 
     void ShowProgress(string titleKey) => _sdkProgressDialog.ShowProgressDialog(titleKey);
 

@@ -6,6 +6,8 @@ public delegate void iapSuccessDelegate(SDKIAPResponse response);
 
 public delegate void iapFailedDelegate(SDKIAPResponse response);
 
+public delegate void iapRefusedDelegate(string storeOrderId);
+
 // Charging the player. A purchase stays unconsumed, and its trace stored, until the publisher has confirmed it.
 public sealed partial class SDKIAP
 {
@@ -19,6 +21,9 @@ public sealed partial class SDKIAP
     public event iapSuccessDelegate? OnIapSuccess;
 
     public event iapFailedDelegate? OnIapFailed;
+
+    /// <summary>A purchase that the publisher refused for good has been ended in the store; it is named by the store's order id.</summary>
+    public event iapRefusedDelegate? OnIapRefused;
 
     SDKIAPRequest Request => currentIAPRequest ?? throw new InvalidOperationException("No purchase is under way");
 
@@ -75,6 +80,13 @@ public sealed partial class SDKIAP
     internal void ConsumeCharged()
     {
         if (charged is var (purchase, order)) Consume(purchase, order);
+        charged = null;
+    }
+
+    /// <summary>The publisher will never credit the purchase that the store last charged.</summary>
+    internal void EndRefusedCharged(string result)
+    {
+        if (charged is var (purchase, order)) EndRefused(purchase, order, result);
         charged = null;
     }
 

@@ -9,17 +9,31 @@ public sealed partial class SDKIAP
 
     static readonly string[] orderFields = ["sid", "uid", "rid", "oid", "purchase", "pid", "money", "point"];
 
+    /// <summary>The receipts of the restored purchases whose report is on its way, so that none is reported twice at once.</summary>
+    readonly HashSet<string> reporting = [];
+
     static FormFields? Trace => ReadOrder(Prefs.GetString(TraceKey));
 
-    /// <summary>The game's purchase handlers are not involved: the publisher and the logic server credit the order alone.</summary>
-    public void PostNotifyServer(FormFields form, StoreProduct purchase) =>
-        KorvelNetwork.Instance?.Post<NotifyServerIAPResponse>(KXP.PURCHASE_NOTIFY_KORVEL_SUCCESS, form, reply =>
+    /// <summary>
+    /// The game's purchase handlers are not involved: the publisher and the logic server credit the order alone. A purchase stays
+    /// in the store until the publisher either credits it or refuses it for good.
+    /// </summary>
+    public void PostNotifyServer(FormFields form, StoreProduct purchase)
+    {
+        string receipt = purchase.Receipt ?? "";
+        if (KorvelNetwork.Instance is not { } network || !reporting.Add(receipt)) return;
+        network.Post<NotifyServerIAPResponse>(KXP.PURCHASE_NOTIFY_KORVEL_SUCCESS, form, reply =>
         {
-            if (reply?.result != KorvelanResultCode.Success) return;
-            Consume(purchase, form["purchase"]);
-            ReportRestored(form, reply.extra);
-            log("ReStoring NotifyServerKorvelSuccess success");
+            reporting.Remove(receipt);
+            if (reply?.result == KorvelanResultCode.Success)
+            {
+                Consume(purchase, form["purchase"]);
+                ReportRestored(form, reply.extra);
+                log("ReStoring NotifyServerKorvelSuccess success");
+            }
+            else if (KorvelanResultCode.IsFinalRefusal(reply?.result)) EndRefused(purchase, form["purchase"], reply!.result!);
         }, reSend: 0);
+    }
 
     /// <summary>The receipt names its own order. The trace, which a later purchase replaces, only stands in for it.</summary>
     void ReStoring(StoreProduct product)
@@ -51,6 +65,15 @@ public sealed partial class SDKIAP
         };
         KorvelAnalytics.PurchaseForReStoring(response, form["uid"], form["sid"], form["rid"]);
         KorvelAnalytics.WhaleEventForReStoring(total - Korvelan.Util.ToInt(form["money"]), total, form["uid"], form["sid"], form["rid"]);
+    }
+
+    /// <summary>Ends a purchase that the publisher will never credit, so that the product can be bought again, and says so.</summary>
+    void EndRefused(StoreProduct purchase, string? order, string result)
+    {
+        string storeOrder = GetGoogleReceipt(purchase.Receipt)?.Payload.json.orderId is { Length: > 0 } id ? id : order ?? "";
+        log($"The publisher refused order {order} for good ({result}); the store's order {storeOrder} is ended");
+        Consume(purchase, order);
+        OnIapRefused?.Invoke(storeOrder);
     }
 
     void Consume(StoreProduct purchase, string? order)

@@ -61,8 +61,11 @@ public sealed partial class BV_channel : channel
 
     public override void finishiXSYD() => sdk.DataReport(define_analytics.FinishTutorial, 0);
 
-    /// <summary>Without an amount: <see cref="First_pay_money"/> reports that.</summary>
-    public override void firstpay_data() => sdk.DataReport(define_analytics.FirstPurchase, 0);
+    /// <summary>
+    /// The Welcome Pack's reward has arrived. The first purchase itself, with its amount, is <see cref="First_pay_money"/>'s, so this
+    /// one goes under a name that no other hook sends.
+    /// </summary>
+    public override void firstpay_data() => sdk.DataReport(define_analytics.Loyalty2, 0);
 
     public override void First_pay_money(int money) => sdk.DataReport(define_analytics.FirstPurchase, money);
 

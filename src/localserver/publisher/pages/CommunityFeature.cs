@@ -70,7 +70,7 @@ sealed class CommunityFeature : PublisherFeature
         string member = $"{packet["uid"]}";
         var player = Visitor(request)?.Id == member ? World.Accounts.FindByLogin(member) : null;
         if (player == null) return (new Standing(), 0);
-        var members = World.Part<Community>().ByMember;
+        var members = World.PublisherPart<Community>().ByMember;
         var standing = members[member] = members.GetValueOrDefault(member) ?? new Standing();
         int gift = 0;
         if ($"{packet["isLike"]}" == "true" && !standing.Liked)

@@ -23,7 +23,7 @@ sealed class DepositsFeature : PublisherFeature
         public List<Deposit> Deposits = [];
     }
 
-    List<Deposit> Deposits => World.Part<Ledger>().Deposits;
+    List<Deposit> Deposits => World.PublisherPart<Ledger>().Deposits;
 
     IEnumerable<Row> Products => Tables["OrderSD"].Concat(Tables["ShopDiamondSD"]);
 
