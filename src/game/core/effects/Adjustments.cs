@@ -7,9 +7,11 @@ public sealed class UISafeArea : Component
         Node.Margins = (Node.Margins ?? new Margins(0, 0, 0, 0)) with { Top = Canvas.Width / App.ScreenSize.X * App.UnsafeTop };
 }
 
-/// <summary>Spreads a node's position on screens whose shape differs from the canvas's.</summary>
+/// <summary>Spreads a decoration away from the middle, once, on a screen of more pixels than the canvas has.</summary>
 public sealed class ScreenSize_ : Component
 {
+    protected override void OnStart() => s2();
+
     public void s2()
     {
         float rx = App.ScreenSize.X / Canvas.Width, ry = App.ScreenSize.Y / Canvas.Height;
