@@ -12,6 +12,7 @@ public class EffectsFlow
         game.Try("tap Notice.mBtn_close");
         Assert.True(Changes(game, "Login_bg.sparkles.Image.Color.A"), "a sparkle twinkles");
         Assert.True(Changes(game, "Login_bg.prompt[0].Image.Color.A"), "the prompt's glow pulses");
+        Assert.True(game.Is("Login_bg.sparkles.ScreenSize_"));
 
         game.Tap("Login_bg.shownotice");
         const string hand = "showNotice.mSlideHint.Node";
