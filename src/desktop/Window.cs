@@ -84,7 +84,7 @@ sealed unsafe class Window : IDisposable
         int width, height;
         SDL_GetWindowSizeInPixels(handle, &width, &height);
         var view = Viewport.Within(width, height);
-        App.ScreenSize = new Vector2(view.Width, view.Height);
+        (App.ScreenSize, App.WindowSize) = (new Vector2(view.Width, view.Height), new Vector2(width, height));
         renderer.Draw(view, complete);
         return view;
     }

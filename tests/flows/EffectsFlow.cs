@@ -17,8 +17,9 @@ public class EffectsFlow
         game.Tap("Login_bg.shownotice");
         const string hand = "showNotice.mSlideHint.Node";
         Assert.True(game.Is($"{hand}.Image.Enabled"));
+        Assert.Equal("guide/hand", game.Text($"{hand}.Image.Sprite.Name"));
         var slid = Enumerable.Range(0, 12).Select(_ => Number(game, $"{hand}.X", wait: 0.1f)).ToList();
-        Assert.InRange(slid.Min(), 40, 60);
+        Assert.InRange(slid.Min(), 30, 50);
         Assert.InRange(slid.Max(), 115, 130);
         game.Tap("showNotice.mBtn_close");
         Assert.False(game.Is($"{hand}.Image.Enabled"));

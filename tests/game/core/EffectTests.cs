@@ -8,7 +8,7 @@ public sealed class EffectTests : StageTest
 
     public override void Dispose()
     {
-        (App.ScreenSize, App.UnsafeTop) = (new(1080, 1920), 0);
+        (App.ScreenSize, App.WindowSize, App.UnsafeTop) = (new(1080, 1920), new(1080, 1920), 0);
         base.Dispose();
     }
 
@@ -16,14 +16,31 @@ public sealed class EffectTests : StageTest
     [InlineData(1080, 1920, 100, 100)]
     [InlineData(1440, 2560, 110, 125)]
     [InlineData(1080, 2160, 100, 120)]
-    [InlineData(2160, 1920, 100, 100)]
+    [InlineData(600, 1600, 110, 120)]
+    [InlineData(1200, 900, 110, 120)]
+    [InlineData(1900, 900, 100, 100)]
     [InlineData(600, 1000, 100, 100)]
-    public void ASpreadLeavesTheCanvasShapeAloneAndStaysWithinItsBounds(float width, float height, float x, float y)
+    public void ADecorationSpreadsByTheWindowsPixelsAgainstTheCanvass(float width, float height, float x, float y)
     {
-        App.ScreenSize = new(width, height);
+        App.WindowSize = new(width, height);
         var spread = new Node("spread") { LocalPosition = new(100, 100, 0) }.Add<ScreenSize_>();
         spread.s2();
         Assert.Equal((x, y, 0f), (MathF.Round(spread.Node.X, 3), MathF.Round(spread.Node.Y, 3), spread.Node.LocalPosition.Z));
+    }
+
+    [Fact]
+    public void ADecorationFollowsTheWindowFromWhereItsTemplatePutIt()
+    {
+        var canvas = Templates.Create(Data.Parse("{canvas: 0}", "test"));
+        var twinkle = Templates.Create(Data.Parse("{pos: [100, -200], ScreenSize_: {}}", "test"), canvas);
+        var seen = new List<Vector2>();
+        foreach (var window in new Vector2[] { new(720, 1280), new(600, 1600), new(600, 1600), new(720, 1280), new(1440, 2560) })
+        {
+            App.WindowSize = window;
+            Frame();
+            seen.Add(new(MathF.Round(twinkle.X, 3), MathF.Round(twinkle.Y, 3)));
+        }
+        Assert.Equal([new(100, -200), new(110, -240), new(110, -240), new(100, -200), new(110, -250)], seen);
     }
 
     [Fact]
