@@ -45,6 +45,7 @@ sealed unsafe class Window : IDisposable
     {
         if (App.KeepScreenAwake == SDL_ScreenSaverEnabled()) _ = App.KeepScreenAwake ? SDL_DisableScreenSaver() : SDL_EnableScreenSaver();
         input.Pump();
+        Measure();
     }
 
     public void Draw()
@@ -79,12 +80,19 @@ sealed unsafe class Window : IDisposable
         return Math.Min(Math.Min(FirstHeight, screen.h * 15 / 16), screen.w * 16 / 9) / 16 * 16;
     }
 
-    Viewport Render(bool complete)
+    /// <summary>Tells the game the window's size before each frame, also when a stepped window draws nothing.</summary>
+    Viewport Measure()
     {
         int width, height;
         SDL_GetWindowSizeInPixels(handle, &width, &height);
         var view = Viewport.Within(width, height);
-        App.ScreenSize = new Vector2(view.Width, view.Height);
+        (App.ScreenSize, App.WindowSize) = (new Vector2(view.Width, view.Height), new Vector2(width, height));
+        return view;
+    }
+
+    Viewport Render(bool complete)
+    {
+        var view = Measure();
         renderer.Draw(view, complete);
         return view;
     }

@@ -38,6 +38,20 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public void TheTitlesTwinklesSpreadWhenThePlayerMakesTheWindowTall()
+    {
+        using var display = new VirtualDisplay(700, 1700);
+        using var game = new GameRun("--stepped", display);
+        game.Until("UIChangeName.btn_Sure", 60);
+        float Twinkle(string axis) => game.Send($"get Login_bg.sparkles.{axis}").GetSingle();
+        Assert.Equal((-440, 700), (Twinkle("X"), Twinkle("Y")));
+
+        new RealInput(game, display).Run("windowsize %w 600 1600");
+        game.WaitFor(() => Twinkle("X") != -440);
+        Assert.Equal((-484, 840), (Twinkle("X"), MathF.Round(Twinkle("Y"), 2)));
+    }
+
+    [Fact]
     public void AnIdleLobbyAllocatesNothing()
     {
         using var display = new VirtualDisplay(360, 640);

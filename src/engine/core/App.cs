@@ -14,6 +14,9 @@ public static class App
     /// <summary>The canvas's size on screen in pixels.</summary>
     public static Vector2 ScreenSize { get; set; } = new(1080, 1920);
 
+    /// <summary>The whole window's size in pixels, with the bars beside or above the canvas; on a phone, the screen's.</summary>
+    public static Vector2 WindowSize { get; set; } = new(1080, 1920);
+
     /// <summary>How many of those pixels a notch or status bar covers at the top. A desktop window has none.</summary>
     public static float UnsafeTop { get; set; }
 

@@ -7,12 +7,28 @@ public sealed class UISafeArea : Component
         Node.Margins = (Node.Margins ?? new Margins(0, 0, 0, 0)) with { Top = Canvas.Width / App.ScreenSize.X * App.UnsafeTop };
 }
 
-/// <summary>Spreads a node's position on screens whose shape differs from the canvas's.</summary>
+/// <summary>
+/// Spreads a decoration away from the middle on a window of other pixels than the canvas's, from where its template put it,
+/// and again whenever the player resizes the window.
+/// </summary>
 public sealed class ScreenSize_ : Component
 {
+    Vector3 placed;
+    Vector2 window;
+
+    protected override void OnStart() => placed = Node.LocalPosition;
+
+    protected override void OnUpdate()
+    {
+        if (App.WindowSize == window) return;
+        window = App.WindowSize;
+        Node.LocalPosition = placed;
+        s2();
+    }
+
     public void s2()
     {
-        float rx = App.ScreenSize.X / Canvas.Width, ry = App.ScreenSize.Y / Canvas.Height;
+        float rx = App.WindowSize.X / Canvas.Width, ry = App.WindowSize.Y / Canvas.Height;
         if (rx < 0.8f && ry < 0.8f || rx >= 1.4f || rx == 1 && ry == 1) return;
         Node.LocalPosition = new Vector3(Node.X * (rx == 1 ? 1 : 1.1f), Node.Y * (ry == 1 ? 1 : Math.Clamp(ry, 1.2f, 1.25f)), 0);
     }

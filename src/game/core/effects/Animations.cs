@@ -17,7 +17,7 @@ public sealed class ui_uv_ani : Component
     }
 }
 
-/// <summary>Cycles an image's alpha through a gradient.</summary>
+/// <summary>A glow that pulses or a hint that blinks: cycles an image's alpha through a gradient, once a second at speed 1.</summary>
 public sealed class UIColorGradientAni : Component
 {
     /// <summary>Two or more alphas, evenly spaced over one cycle.</summary>
@@ -26,32 +26,41 @@ public sealed class UIColorGradientAni : Component
     public float speed = 1;
 
     float curtime;
+    Image image = null!;
+
+    protected override void OnStart() => image = Node.Get<Image>();
 
     protected override void OnUpdate()
     {
         float at = curtime % 1 * (gradient.Length - 1);
-        var image = Node.Get<Image>();
-        image.Color = image.Color with { A = float.Lerp(gradient[(int)at], gradient[(int)at + 1], at % 1) };
+        int key = Math.Min((int)at, gradient.Length - 2);
+        image.Color = image.Color with { A = float.Lerp(gradient[key], gradient[key + 1], at - key) };
         curtime += Clock.Delta * speed;
     }
 }
 
-/// <summary>A spinner: a fixed turn each frame.</summary>
+/// <summary>A spinner: a fixed turn each frame, so it turns faster where frames come faster.</summary>
 public sealed class rotation : Component
 {
-    protected override void OnUpdate() => Node.Angle -= 5;
+    const float StepDegrees = -5;
+
+    protected override void OnUpdate() => Node.Angle += StepDegrees;
 }
 
-/// <summary>A gleam that sweeps across its parent again and again.</summary>
+/// <summary>
+/// A hint that slides to the right and starts again from where it began, for ever. Its page hides, shows and repaints it.
+/// </summary>
 public sealed class DetailMoveMirror : Component
 {
+    const float EndX = 130, Seconds = 1;
+
     public void Cstop() => Node.Get<Image>().Enabled = false;
 
     public void Cstart() => Node.Get<Image>().Enabled = true;
 
     public void Cchange(Sprite sprite) => Node.Get<Image>().Sprite = sprite;
 
-    protected override void OnStart() => Node.LocalMoveX(130, 1).Looped();
+    protected override void OnStart() => Node.LocalMoveX(EndX, Seconds).Looped();
 }
 
 /// <summary>The lobby's background, with a decoration that drifts across it for ever.</summary>
