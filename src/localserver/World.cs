@@ -8,12 +8,17 @@ public sealed class World : IDisposable
     readonly Dictionary<(bool Battle, int Id), Action<Connection, Request>> handlers = [];
     readonly Lazy<HeroBook> heroes;
     readonly Lazy<Bots> bots;
+    volatile IReadOnlyDictionary<string, string> settings;
+    (DateTime Written, long Length) settingsFile;
+    double nextLookAtSettings;
     bool inTransaction;
     int day;
 
     internal World(ServerOptions options)
     {
         Options = options;
+        settings = options.Settings;
+        settingsFile = SettingsFileStamp();
         Store = new Store(options.DataFolder);
         Tables = new Tables(options.ContentFolder);
         Random = new Random(options.Seed);
@@ -58,10 +63,16 @@ public sealed class World : IDisposable
 
     public IPlayer? FindPlayer(long id) => Accounts.Find(id) ?? (IPlayer?)Bots.Find(id);
 
+    /// <summary>A setting as it is now: the data folder's settings.yaml is read again when it changes.</summary>
     public string Setting(string key) =>
-        Options.Settings.TryGetValue(key, out string? value) ? value : throw new KeyNotFoundException($"settings.yaml has no {key}");
+        settings.TryGetValue(key, out string? value) ? value : throw new KeyNotFoundException($"settings.yaml has no {key}");
 
     public int IntSetting(string key) => int.Parse(Setting(key));
+
+    public bool BoolSetting(string key) => Setting(key) is "true" or "1";
+
+    /// <summary>A setting that lists player ids, separated by commas.</summary>
+    public bool Lists(string key, long id) => Setting(key).Split(',', StringSplitOptions.TrimEntries).Contains(id.ToString());
 
     /// <summary>1 for the advertisement build, 2 for the diamond build.</summary>
     public int DataVersion => int.TryParse(Setting("game.dataVersion"), out int version) ? version : (int)Tables.Constant(20);
@@ -153,6 +164,27 @@ public sealed class World : IDisposable
         foreach (var tick in ticks) Attempt(tick);
     }
 
+    /// <summary>Once a second of running time, looks whether the operator has changed the data folder's settings.yaml.</summary>
+    internal void LookAtSettings()
+    {
+        if (Options.Reread is null || Clock.Seconds < nextLookAtSettings) return;
+        nextLookAtSettings = Clock.Seconds + 1;
+        var stamp = SettingsFileStamp();
+        if (stamp == settingsFile) return;
+        settingsFile = stamp;
+        try
+        {
+            settings = Options.Reread();
+        }
+        catch (Exception failure)
+        {
+            Options.Log(Severity.Error, $"settings.yaml was not read again, so the settings stay as they were: {failure.Message}");
+            return;
+        }
+        Log("settings.yaml was read again.");
+        foreach (var feature in Features) Attempt(feature.OnSettingsChanged);
+    }
+
     internal void TurnDay()
     {
         if (day == Clock.Today) return;
@@ -164,6 +196,12 @@ public sealed class World : IDisposable
     {
         if (connection.Account?.Connection == connection) connection.Account.Connection = null;
         foreach (var feature in Features) Attempt(() => feature.OnClosed(connection));
+    }
+
+    (DateTime, long) SettingsFileStamp()
+    {
+        var file = new FileInfo(Path.Combine(Options.DataFolder, "settings.yaml"));
+        return file.Exists ? (file.LastWriteTimeUtc, file.Length) : default;
     }
 
     void Attempt(Action work, Connection? sender = null)
