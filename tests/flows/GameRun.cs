@@ -18,6 +18,7 @@ public sealed class GameRun : IDisposable
 
     readonly List<string> expectedErrors = [];
     readonly string[] arguments;
+    string[] settings;
     readonly string? display;
     readonly bool realTime;
 
@@ -29,7 +30,8 @@ public sealed class GameRun : IDisposable
     public GameRun(string options, VirtualDisplay? display, params string[] settings)
     {
         this.display = display?.Name;
-        GameProcess.WriteSettings(DataFolder, [$"driver.calendarStart: {CalendarStart}", .. settings]);
+        this.settings = [$"driver.calendarStart: {CalendarStart}", .. settings];
+        GameProcess.WriteSettings(DataFolder, this.settings);
         arguments = ["--drive", "--data", DataFolder, "--language", "en", "--channel", "dev", .. options.Split(' ', StringSplitOptions.RemoveEmptyEntries)];
         if (display == null) arguments = ["--headless", .. arguments];
         realTime = arguments.Contains("--server") || display != null && !arguments.Contains("--stepped");
@@ -96,6 +98,13 @@ public sealed class GameRun : IDisposable
 
     /// <summary>Lets errors that contain this text pass, for a flow that provokes them.</summary>
     public void ExpectError(string part) => expectedErrors.Add(part);
+
+    /// <summary>Changes lines of the data folder's settings.yaml while the game runs, as the operator of its server would.</summary>
+    public void ChangeSettings(params string[] lines)
+    {
+        settings = [.. settings, .. lines];
+        GameProcess.WriteSettings(DataFolder, settings);
+    }
 
     /// <summary>Quits, or kills, the game and starts it again on the same data folder.</summary>
     public void Restart(bool kill = false, Action? meanwhile = null)

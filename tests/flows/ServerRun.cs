@@ -26,6 +26,9 @@ public sealed class ServerRun : IDisposable
         while (!Listens() && !process.HasExited) Thread.Sleep(20);
     }
 
+    /// <summary>Writes its settings.yaml, which it reads again while it runs.</summary>
+    public void ChangeSettings(params string[] lines) => GameProcess.WriteSettings(data.FullName, lines);
+
     public void Kill()
     {
         process?.Kill();
