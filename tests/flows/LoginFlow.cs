@@ -43,7 +43,7 @@ public class LoginFlow
     }
 
     [Fact]
-    public void ABannedPlayerIsPutOffLineAtOnceAndIsTurnedAwayUntilTheBanIsLifted()
+    public void ABanPutsAPlayerOffLineAtOnceAndARestartForMaintenanceTurnsThemAway()
     {
         using var server = new ServerRun();
         using var game = new GameRun(server.Option).EnterLobby();
@@ -51,9 +51,19 @@ public class LoginFlow
         server.ChangeSettings($"server.banned: \"10001, {pid}\"");
         game.AssertTurnedAway("Your account has been logged out");
         Assert.False(game.Is("UILogin.LoginCmpt"));
+        server.Kill();
+        game.Wait(6);
+        server.Start();
+        game.AssertTurnedAway("Your account has been logged out");
 
         game.Restart(kill: true);
         game.AssertTurnedAway("Your account has been banned!");
+
+        server.ChangeSettings("server.maintenance: true");
+        server.Kill();
+        game.Wait(6);
+        server.Start();
+        game.AssertTurnedAway("The server is under maintenance. Try again later!");
 
         server.ChangeSettings();
         game.Restart();

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using Hedgehold.Driver;
@@ -26,8 +27,15 @@ public sealed class ServerRun : IDisposable
         while (!Listens() && !process.HasExited) Thread.Sleep(20);
     }
 
-    /// <summary>Writes its settings.yaml, which it reads again while it runs.</summary>
-    public void ChangeSettings(params string[] lines) => GameProcess.WriteSettings(data.FullName, lines);
+    /// <summary>Writes its settings.yaml, and waits until it has read them again.</summary>
+    public void ChangeSettings(params string[] lines)
+    {
+        int Reads() => process!.Log.Count(line => line.Contains("settings.yaml was read again"));
+        int before = Reads();
+        GameProcess.WriteSettings(data.FullName, lines);
+        var watch = Stopwatch.StartNew();
+        for (; Reads() == before; Thread.Sleep(20)) Assert.True(watch.Elapsed < TimeSpan.FromMinutes(1), "the server did not read its settings again");
+    }
 
     public void Kill()
     {

@@ -66,6 +66,6 @@ public sealed partial class Servers
     /// <summary>Takes down the overlay of the retries, once no session needs it any more.</summary>
     void EndRetrying(NetSession ns)
     {
-        if (retrying.Remove(ns) && retrying.Count == 0) TipsAlert.inst.Close();
+        if (retrying.Remove(ns) && retrying.Count == 0 && !TipsAlert.inst.ShowsDeadEnd) TipsAlert.inst.Close();
     }
 }
