@@ -98,6 +98,19 @@ public sealed class ServersTests : ShellTest
         Assert.Equal((null, 2, 1), (Overlay, battle.Connections, Logic.Count(20)));
     }
 
+    [Fact]
+    public void WhyThePlayerWasPutOffLineOutlastsTheBattleServersReturn()
+    {
+        var battle = ListBattleServers(1)[0];
+        Launch();
+        Logic.Send(21, "0004");
+        battle.Dispose();
+        Play(1);
+        battle.Restart();
+        Play(11);
+        Assert.Equal(("您的账号已经被强制下线", true, 2, 1), (Overlay, TipsAlert.inst.mQuitBtn.Shown, battle.Connections, Logic.Count(20)));
+    }
+
     [Theory]
     [InlineData(299, 1)]
     [InlineData(300.5, 2)]
