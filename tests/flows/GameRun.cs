@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 using Hedgehold.Driver;
@@ -95,6 +96,17 @@ public sealed class GameRun : IDisposable
 
     /// <summary>A flag's value, or whether a node or component is shown.</summary>
     public bool Is(string path) => Send($"get {path}").ValueKind == JsonValueKind.True;
+
+    /// <summary>What the game has logged up to now. The log lags behind the answers, so this logs a mark and waits for it.</summary>
+    public string[] LogUntilNow()
+    {
+        string mark = $"mark-{Guid.NewGuid():N}";
+        Send($"call Log.Info {mark}");
+        var watch = Stopwatch.StartNew();
+        for (; !Process.Log.Any(line => line.EndsWith(mark)); Thread.Sleep(10))
+            Assert.True(watch.Elapsed.TotalSeconds < RealPatience, "the game's log did not catch up");
+        return [.. Process.Log];
+    }
 
     /// <summary>Lets errors that contain this text pass, for a flow that provokes them.</summary>
     public void ExpectError(string part) => expectedErrors.Add(part);

@@ -34,7 +34,7 @@ public static class LoginSteps
     /// <summary>Twice the time between two dials passes without another login request.</summary>
     public static void AssertSendsNoMoreLogins(this GameRun game)
     {
-        int Logins() => game.Process.Log.Count(line => line.Contains("start login"));
+        int Logins() => game.LogUntilNow().Count(line => line.Contains("start login"));
         int sent = Logins();
         game.Wait(12);
         Assert.Equal(sent, Logins());
