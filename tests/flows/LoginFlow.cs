@@ -103,6 +103,7 @@ public class LoginFlow
         game.Tap("OpenAppstoreTip.mUpdate_appstore_btn");
         game.WaitFor(() => game.Process.Log.Any(line => line.EndsWith($"open {store}")));
 
+        Assert.False(game.Is("WebSheet"));
         game.Tap("OpenAppstoreTip.mCannotUpdate_btn");
         if (channel == "publisher") game.Until("WebSheet");
         else Assert.True(game.Is("OpenAppstoreTip"));
