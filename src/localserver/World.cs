@@ -3,6 +3,9 @@ namespace Hedgehold.LocalServer;
 /// <summary>The features, what they share, and the transactions in which they run.</summary>
 public sealed class World : IDisposable
 {
+    /// <summary>What an operator may change while the server runs. Everything else, ports and keys among them, holds from the start.</summary>
+    static readonly string[] LiveSettings = ["server.maintenance", "server.banned", "server.oldestVersion"];
+
     readonly List<(Connection To, Reply Reply)> outbox = [];
     readonly List<Action> ticks = [];
     readonly Dictionary<(bool Battle, int Id), Action<Connection, Request>> handlers = [];
@@ -164,7 +167,7 @@ public sealed class World : IDisposable
         foreach (var tick in ticks) Attempt(tick);
     }
 
-    /// <summary>Once a second of running time, looks whether the operator has changed the data folder's settings.yaml.</summary>
+    /// <summary>Once a second of running time, looks whether the operator has changed the data folder's settings.yaml, and takes up its live settings.</summary>
     internal void LookAtSettings()
     {
         if (Options.Reread is null || Clock.Seconds < nextLookAtSettings) return;
@@ -174,7 +177,10 @@ public sealed class World : IDisposable
         settingsFile = stamp;
         try
         {
-            settings = Options.Reread();
+            var read = Options.Reread();
+            var changed = new Dictionary<string, string>(settings);
+            foreach (string key in LiveSettings) changed[key] = read[key];
+            settings = changed;
         }
         catch (Exception failure)
         {

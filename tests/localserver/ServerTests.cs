@@ -119,11 +119,12 @@ public sealed class ServerTests : IDisposable
     public void AnOperatorBansClosesAndRaisesTheVersionWhileTheServerRuns()
     {
         var (ann, bob) = (server.LogIn("ann"), server.LogIn("bob"));
-        server.ChangeSettings("server.banned: \"7, 10002\"");
+        server.ChangeSettings("server.banned: \"7, 10002\"", "server.startingCoins: 7");
         Assert.Equal("00 04", bob.Receive(21).Hex());
         Assert.Null(bob.Account.Connection);
         Assert.Equal("00 03 EB 07 00 00", bob.LogIn("bob").Hex());
         Assert.DoesNotContain(ann.Inbox, frame => frame.Id == 21);
+        Assert.Equal(300, server.LogIn("dan").Account.Coins);
 
         server.ChangeSettings("server.banned: 10002", "server.maintenance: true");
         Assert.Equal(0, ann.Ask(Msg.HeroLevelUp, 1).Int());
