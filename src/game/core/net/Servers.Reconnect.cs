@@ -21,7 +21,8 @@ public sealed partial class Servers
 
     public IEnumerator ReConnect(NetSession ns)
     {
-        bool restoring = InLiveBattle && IsBattleServer(ns);
+        // A player whom the server has turned away has no battle to come back to: a restore would take down why.
+        bool restoring = InLiveBattle && IsBattleServer(ns) && !TipsAlert.inst.ShowsDeadEnd;
         if (restoring) TipsAlert.inst.TipsText("恢复战斗中");
         yield return ConnectServer(ns);
         ns.mOnNetErrorCB = OnNetError;
