@@ -4,7 +4,7 @@ namespace Hedgehold.LocalServer;
 public sealed class World : IDisposable
 {
     /// <summary>What an operator may change while the server runs. Everything else, ports and keys among them, holds from the start.</summary>
-    static readonly string[] LiveSettings = ["server.maintenance", "server.banned", "server.oldestVersion"];
+    static readonly string[] LiveSettings = ["server.maintenance", "server.banned", "server.oldestVersion", "server.noticeTitle", "server.noticeText"];
 
     readonly List<(Connection To, Reply Reply)> outbox = [];
     readonly List<Action> ticks = [];

@@ -129,6 +129,8 @@ public sealed class ServerTests : IDisposable
         server.ChangeSettings("server.banned: 10002", "server.maintenance: true");
         Assert.Equal(0, ann.Ask(Msg.HeroLevelUp, 1).Int());
         Assert.Equal("00 03 EA 07 00 00", server.Connect().LogIn("cara").Hex());
+        server.ChangeSettings("server.banned: 10002", "server.maintenance: true", "server.noticeTitle: Shut", "server.noticeText: Soon");
+        Assert.Equal("00 03 EA 07 04 53 68 75 74 04 53 6F 6F 6E", server.Connect().LogIn("cara").Hex());
 
         server.ChangeSettings("server.oldestVersion: 42");
         Assert.Equal("00 01", ann.LogIn("ann").Hex());

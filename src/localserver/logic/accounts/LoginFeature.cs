@@ -56,7 +56,8 @@ sealed class LoginFeature : Feature
     {
         var (version, login, token) = (request.Int(), request.Text(), request.Text());
         if (version < World.IntSetting("server.oldestVersion")) Refuse(from, LoginError.TooOld);
-        else if (World.BoolSetting("server.maintenance")) Refuse(from, LoginError.Refused, Refusal.Maintenance, "", "");
+        else if (World.BoolSetting("server.maintenance"))
+            Refuse(from, LoginError.Refused, Refusal.Maintenance, World.Setting("server.noticeTitle"), World.Setting("server.noticeText"));
         else if (login == "" || !World.Features.All(feature => feature.Admits(login, token)))
             Refuse(from, LoginError.Refused, Refusal.VerificationFailed, "提示", "登录服务器验证失败！");
         else if (World.Accounts.FindByLogin(login) is { } account)
