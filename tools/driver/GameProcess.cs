@@ -32,8 +32,10 @@ public sealed class GameProcess : IDisposable
         process.BeginErrorReadLine();
     }
 
-    /// <summary>Writes a data folder's settings. New accounts skip the novice guide unless a line says otherwise; the last of a key holds.</summary>
-    /// <summary>Writes a data folder's settings.yaml in one step, so that a server that rereads it never finds it half written.</summary>
+    /// <summary>
+    /// Writes a data folder's settings in one step, so that a server that reads them again never finds them half written.
+    /// New accounts skip the novice guide unless a line says otherwise; the last of a key holds.
+    /// </summary>
     public static void WriteSettings(string folder, params IEnumerable<string> lines)
     {
         string path = Path.Combine(folder, "settings.yaml");
