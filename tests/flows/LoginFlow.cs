@@ -72,6 +72,15 @@ public class LoginFlow
     }
 
     [Fact]
+    public void ABanInTheMiddleOfABattleLosesItAndItsResultComesUnderTheReason()
+    {
+        using var game = new GameRun().EnterLobby().StartVersus();
+        game.ChangeSettings($"server.banned: {game.Text("UILogin.loginRes.pid")}");
+        game.AssertTurnedAway("Your account has been logged out");
+        Assert.Equal((false, true), (game.InBattle(), game.Is("UIjiesuan")));
+    }
+
+    [Fact]
     public void MaintenanceTurnsAwayAPlayerWhoDialsAgainButNotOneWhoStays()
     {
         using var game = new GameRun().EnterLobby();
