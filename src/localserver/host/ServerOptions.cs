@@ -13,7 +13,8 @@ public sealed record ServerOptions
 
     /// <summary>
     /// Reads the settings again. The server calls it when the data folder's settings.yaml has changed, so that an operator
-    /// can close it, ban players and raise the oldest version while it runs; without it they stay as they started.
+    /// can close it, ban players, raise the oldest version and change the announcement while it runs; without it they stay as they
+    /// started.
     /// </summary>
     public Func<IReadOnlyDictionary<string, string>>? Reread { get; init; }
 
