@@ -69,6 +69,7 @@ static class LocalHost
         ContentFolder = Content.Root,
         DataFolder = options.DataFolder,
         Settings = new Dictionary<string, string>(Settings.All),
+        Reread = () => Settings.Read(options.DataFolder),
         Log = (severity, line) =>
         {
             if (severity == Severity.Error) Log.Error($"server: {line}");

@@ -35,6 +35,9 @@ public abstract class Feature
 
     public virtual void OnClosed(Connection connection) { }
 
+    /// <summary>The operator has changed the settings while the server runs.</summary>
+    public virtual void OnSettingsChanged() { }
+
     /// <summary>Answers a request to the logic server. One from a client that is not logged in is ignored.</summary>
     protected void On(int id, Action<Account, Request> handler) => OnGuest(id, (from, request) =>
     {

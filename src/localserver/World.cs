@@ -3,17 +3,25 @@ namespace Hedgehold.LocalServer;
 /// <summary>The features, what they share, and the transactions in which they run.</summary>
 public sealed class World : IDisposable
 {
+    /// <summary>What an operator may change while the server runs. Everything else, ports and keys among them, holds from the start.</summary>
+    static readonly string[] LiveSettings = ["server.maintenance", "server.banned", "server.oldestVersion", "server.noticeTitle", "server.noticeText"];
+
     readonly List<(Connection To, Reply Reply)> outbox = [];
     readonly List<Action> ticks = [];
     readonly Dictionary<(bool Battle, int Id), Action<Connection, Request>> handlers = [];
     readonly Lazy<HeroBook> heroes;
     readonly Lazy<Bots> bots;
+    volatile IReadOnlyDictionary<string, string> settings;
+    (DateTime Written, long Length) settingsFile;
+    double nextLookAtSettings;
     bool inTransaction;
     int day;
 
     internal World(ServerOptions options)
     {
         Options = options;
+        settings = options.Settings;
+        settingsFile = SettingsFileStamp();
         Store = new Store(options.DataFolder);
         PublisherStore = options.Settings.GetValueOrDefault("publisher.dataFolder") is { Length: > 0 } apart
             ? new Store(Path.Combine(options.DataFolder, apart), "publisher.db")
@@ -67,10 +75,16 @@ public sealed class World : IDisposable
 
     public IPlayer? FindPlayer(long id) => Accounts.Find(id) ?? (IPlayer?)Bots.Find(id);
 
+    /// <summary>A setting as it is now: the data folder's settings.yaml is read again when it changes.</summary>
     public string Setting(string key) =>
-        Options.Settings.TryGetValue(key, out string? value) ? value : throw new KeyNotFoundException($"settings.yaml has no {key}");
+        settings.TryGetValue(key, out string? value) ? value : throw new KeyNotFoundException($"settings.yaml has no {key}");
 
     public int IntSetting(string key) => int.Parse(Setting(key));
+
+    public bool BoolSetting(string key) => Setting(key) is "true" or "1";
+
+    /// <summary>A setting that lists player ids, separated by commas.</summary>
+    public bool Lists(string key, long id) => Setting(key).Split(',', StringSplitOptions.TrimEntries).Contains(id.ToString());
 
     /// <summary>1 for the advertisement build, 2 for the diamond build.</summary>
     public int DataVersion => int.TryParse(Setting("game.dataVersion"), out int version) ? version : (int)Tables.Constant(20);
@@ -166,6 +180,30 @@ public sealed class World : IDisposable
         foreach (var tick in ticks) Attempt(tick);
     }
 
+    /// <summary>Once a second of running time, looks whether the operator has changed the data folder's settings.yaml, and takes up its live settings.</summary>
+    internal void LookAtSettings()
+    {
+        if (Options.Reread is null || Clock.Seconds < nextLookAtSettings) return;
+        nextLookAtSettings = Clock.Seconds + 1;
+        var stamp = SettingsFileStamp();
+        if (stamp == settingsFile) return;
+        settingsFile = stamp;
+        try
+        {
+            var read = Options.Reread();
+            var changed = new Dictionary<string, string>(settings);
+            foreach (string key in LiveSettings) changed[key] = read[key];
+            settings = changed;
+        }
+        catch (Exception failure)
+        {
+            Options.Log(Severity.Error, $"settings.yaml was not read again, so the settings stay as they were: {failure.Message}");
+            return;
+        }
+        Log("settings.yaml was read again.");
+        foreach (var feature in Features) Attempt(feature.OnSettingsChanged);
+    }
+
     internal void TurnDay()
     {
         if (day == Clock.Today) return;
@@ -177,6 +215,12 @@ public sealed class World : IDisposable
     {
         if (connection.Account?.Connection == connection) connection.Account.Connection = null;
         foreach (var feature in Features) Attempt(() => feature.OnClosed(connection));
+    }
+
+    (DateTime, long) SettingsFileStamp()
+    {
+        var file = new FileInfo(Path.Combine(Options.DataFolder, "settings.yaml"));
+        return file.Exists ? (file.LastWriteTimeUtc, file.Length) : default;
     }
 
     void Attempt(Action work, Connection? sender = null)

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 using Hedgehold.Driver;
@@ -18,6 +19,7 @@ public sealed class GameRun : IDisposable
 
     readonly List<string> expectedErrors = [];
     readonly string[] arguments;
+    string[] settings;
     readonly string? display;
     readonly bool realTime;
 
@@ -29,7 +31,8 @@ public sealed class GameRun : IDisposable
     public GameRun(string options, VirtualDisplay? display, params string[] settings)
     {
         this.display = display?.Name;
-        GameProcess.WriteSettings(DataFolder, [$"driver.calendarStart: {CalendarStart}", .. settings]);
+        this.settings = [$"driver.calendarStart: {CalendarStart}", .. settings];
+        GameProcess.WriteSettings(DataFolder, this.settings);
         arguments = ["--drive", "--data", DataFolder, "--language", "en", "--channel", "dev", .. options.Split(' ', StringSplitOptions.RemoveEmptyEntries)];
         if (display == null) arguments = ["--headless", .. arguments];
         realTime = arguments.Contains("--server") || display != null && !arguments.Contains("--stepped");
@@ -94,8 +97,26 @@ public sealed class GameRun : IDisposable
     /// <summary>A flag's value, or whether a node or component is shown.</summary>
     public bool Is(string path) => Send($"get {path}").ValueKind == JsonValueKind.True;
 
+    /// <summary>What the game has logged up to now. The log lags behind the answers, so this logs a mark and waits for it.</summary>
+    public string[] LogUntilNow()
+    {
+        string mark = $"mark-{Guid.NewGuid():N}";
+        Send($"call Log.Info {mark}");
+        var watch = Stopwatch.StartNew();
+        for (; !Process.Log.Any(line => line.EndsWith(mark)); Thread.Sleep(10))
+            Assert.True(watch.Elapsed.TotalSeconds < RealPatience, "the game's log did not catch up");
+        return [.. Process.Log];
+    }
+
     /// <summary>Lets errors that contain this text pass, for a flow that provokes them.</summary>
     public void ExpectError(string part) => expectedErrors.Add(part);
+
+    /// <summary>Changes lines of the data folder's settings.yaml while the game runs, as the operator of its server would.</summary>
+    public void ChangeSettings(params string[] lines)
+    {
+        settings = [.. settings, .. lines];
+        GameProcess.WriteSettings(DataFolder, settings);
+    }
 
     /// <summary>Quits, or kills, the game and starts it again on the same data folder.</summary>
     public void Restart(bool kill = false, Action? meanwhile = null)

@@ -41,4 +41,80 @@ public class LoginFlow
         using var rival = new GameRun(server.Option).EnterLobby();
         game.Until("text:logged in elsewhere");
     }
+
+    [Fact]
+    public void ABanPutsAPlayerOffLineAtOnceAndARestartForMaintenanceTurnsThemAway()
+    {
+        using var server = new ServerRun();
+        using var game = new GameRun(server.Option).EnterLobby();
+        string pid = game.Text("UILogin.loginRes.pid");
+        server.ChangeSettings($"server.banned: \"10001, {pid}\"");
+        game.AssertTurnedAway("Your account has been logged out");
+        Assert.False(game.Is("UILogin.LoginCmpt"));
+        server.Kill();
+        game.Wait(6);
+        server.Start();
+        game.AssertTurnedAway("Your account has been logged out");
+
+        game.Restart(kill: true);
+        game.AssertTurnedAway("Your account has been banned!");
+
+        server.ChangeSettings("server.maintenance: true");
+        server.Kill();
+        game.Wait(6);
+        server.Start();
+        game.AssertTurnedAway("The server is under maintenance. Try again later!");
+
+        server.ChangeSettings();
+        game.Restart();
+        game.EnterLobby();
+        Assert.Equal(pid, game.Text("UILogin.loginRes.pid"));
+    }
+
+    [Fact]
+    public void ABanInTheMiddleOfABattleLosesItAndItsResultComesUnderTheReason()
+    {
+        using var game = new GameRun().EnterLobby().StartVersus();
+        game.ChangeSettings($"server.banned: {game.Text("UILogin.loginRes.pid")}");
+        game.AssertTurnedAway("Your account has been logged out");
+        Assert.Equal((false, true), (game.InBattle(), game.Is("UIjiesuan")));
+    }
+
+    [Fact]
+    public void MaintenanceTurnsAwayAPlayerWhoDialsAgainButNotOneWhoStays()
+    {
+        using var game = new GameRun().EnterLobby();
+        game.ChangeSettings("server.maintenance: true");
+        game.Wait(2);
+        game.Tap("UIselectbtns.UIheroToggle");
+        game.Until("UIheromainpage");
+        Assert.False(game.Is("TipsAlert"));
+
+        game.Send("cut");
+        game.AssertTurnedAway("The server is under maintenance. Try again later!");
+
+        game.ChangeSettings("server.maintenance: false");
+        game.Restart();
+        game.EnterLobby();
+    }
+
+    [Theory]
+    [InlineData("dev", "https://store.example/hedgehold")]
+    [InlineData("publisher", "https://store.localhost/store/apps/details?id=example.hedgehold")]
+    public void AVersionThatTheServerNoLongerTakesIsSentToTheStore(string channel, string store)
+    {
+        using var game = new GameRun($"--channel {channel}", "server.oldestVersion: 42");
+        if (channel == "publisher") game.SignInAsGuestIfAsked();
+        game.Until("OpenAppstoreTip", 30);
+        game.AssertSendsNoMoreLogins();
+        Assert.False(game.Is("TipsAlert"));
+        game.Back();
+        game.Tap("OpenAppstoreTip.mUpdate_appstore_btn");
+        game.WaitFor(() => game.Process.Log.Any(line => line.EndsWith($"open {store}")));
+
+        Assert.False(game.Is("WebSheet"));
+        game.Tap("OpenAppstoreTip.mCannotUpdate_btn");
+        if (channel == "publisher") game.Until("WebSheet");
+        else Assert.True(game.Is("OpenAppstoreTip"));
+    }
 }

@@ -21,6 +21,25 @@ public static class LoginSteps
         return closeSignIn ? game.CloseSignIn() : game;
     }
 
+    /// <summary>The server will not have the player: one message and a way to quit stay on screen, and the game dials no more.</summary>
+    public static void AssertTurnedAway(this GameRun game, string message)
+    {
+        game.Until($"text:{message}", 30);
+        game.AssertSendsNoMoreLogins();
+        Assert.Equal(message, game.Text("TipsAlert.mShow_tips"));
+        Assert.True(game.Is("TipsAlert.mQuitBtn"));
+        Assert.False(game.Is("Notice") || game.Is("TipsAlert.mRotationflower"));
+    }
+
+    /// <summary>Twice the time between two dials passes without another login request.</summary>
+    public static void AssertSendsNoMoreLogins(this GameRun game)
+    {
+        int Logins() => game.LogUntilNow().Count(line => line.Contains("start login"));
+        int sent = Logins();
+        game.Wait(12);
+        Assert.Equal(sent, Logins());
+    }
+
     /// <summary>An unclaimed sign-in opens after every login, also after a reconnection's.</summary>
     public static GameRun CloseSignIn(this GameRun game)
     {

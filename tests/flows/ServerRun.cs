@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using Hedgehold.Driver;
@@ -24,6 +25,16 @@ public sealed class ServerRun : IDisposable
     {
         process = new GameProcess(["serve", "--data", data.FullName, "--port", $"{port}"]);
         while (!Listens() && !process.HasExited) Thread.Sleep(20);
+    }
+
+    /// <summary>Writes its settings.yaml, and waits until it has read them again.</summary>
+    public void ChangeSettings(params string[] lines)
+    {
+        int Reads() => process!.Log.Count(line => line.Contains("settings.yaml was read again"));
+        int before = Reads();
+        GameProcess.WriteSettings(data.FullName, lines);
+        var watch = Stopwatch.StartNew();
+        for (; Reads() == before; Thread.Sleep(20)) Assert.True(watch.Elapsed < TimeSpan.FromMinutes(1), "the server did not read its settings again");
     }
 
     public void Kill()

@@ -116,6 +116,34 @@ public sealed class ServerTests : IDisposable
     }
 
     [Fact]
+    public void AnOperatorBansClosesAndRaisesTheVersionWhileTheServerRuns()
+    {
+        var (ann, bob) = (server.LogIn("ann"), server.LogIn("bob"));
+        server.ChangeSettings("server.banned: \"7, 10002\"", "server.startingCoins: 7");
+        Assert.Equal("00 04", bob.Receive(21).Hex());
+        Assert.Null(bob.Account.Connection);
+        Assert.Equal("00 03 EB 07 00 00", bob.LogIn("bob").Hex());
+        Assert.DoesNotContain(ann.Inbox, frame => frame.Id == 21);
+        Assert.Equal(300, server.LogIn("dan").Account.Coins);
+
+        server.ChangeSettings("server.banned: 10002", "server.maintenance: true");
+        Assert.Equal(0, ann.Ask(Msg.HeroLevelUp, 1).Int());
+        Assert.Equal("00 03 EA 07 00 00", server.Connect().LogIn("cara").Hex());
+        server.ChangeSettings("server.banned: 10002", "server.maintenance: true", "server.noticeTitle: Shut", "server.noticeText: Soon");
+        Assert.Equal("00 03 EA 07 04 53 68 75 74 04 53 6F 6F 6E", server.Connect().LogIn("cara").Hex());
+
+        server.ChangeSettings("server.oldestVersion: 42");
+        Assert.Equal("00 01", ann.LogIn("ann").Hex());
+        Assert.Null(ann.Account.Connection);
+        Assert.Equal([0, 0, 10002], bob.LogIn("bob", version: 42).Ints(3));
+
+        server.ChangeSettings("server.oldestVersion: [");
+        Assert.Contains("settings stay as they were", Assert.Single(server.Errors));
+        server.Errors.Clear();
+        Assert.Equal("00 01", ann.LogIn("ann").Hex());
+    }
+
+    [Fact]
     public void AFailedRequestChangesAndSendsNothing()
     {
         var client = server.LogIn();

@@ -1,4 +1,5 @@
 using System.Net.Sockets;
+using Hedgehold.Driver;
 using Hedgehold.LocalServer;
 using Hedgehold.Wire;
 
@@ -22,6 +23,7 @@ public sealed class TestServer : IDisposable
             ContentFolder = Content.Root,
             DataFolder = data.FullName,
             Settings = values,
+            Reread = () => Settings.Read(data.FullName, values),
             Log = (severity, line) => (severity == Severity.Error ? Errors : Lines).Add(line),
             Clock = ServerClock.Stepped(Start),
             Seed = 1,
@@ -67,6 +69,13 @@ public sealed class TestServer : IDisposable
             World.Clock.Advance(tick);
             Server.Step();
         }
+    }
+
+    /// <summary>Writes the data folder's settings.yaml, as an operator would, and lets the server notice.</summary>
+    public void ChangeSettings(params string[] lines)
+    {
+        GameProcess.WriteSettings(data.FullName, lines);
+        Wait(1.1);
     }
 
     public void SkipDays(double days)

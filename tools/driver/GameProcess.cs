@@ -32,9 +32,16 @@ public sealed class GameProcess : IDisposable
         process.BeginErrorReadLine();
     }
 
-    /// <summary>Writes a data folder's settings. New accounts skip the novice guide unless a line says otherwise; the last of a key holds.</summary>
-    public static void WriteSettings(string folder, params IEnumerable<string> lines) =>
-        File.WriteAllLines(Path.Combine(folder, "settings.yaml"), lines.Prepend("server.skipGuide: true").Reverse().DistinctBy(line => line.Split(':')[0]));
+    /// <summary>
+    /// Writes a data folder's settings in one step, so that a server that reads them again never finds them half written.
+    /// New accounts skip the novice guide unless a line says otherwise; the last of a key holds.
+    /// </summary>
+    public static void WriteSettings(string folder, params IEnumerable<string> lines)
+    {
+        string path = Path.Combine(folder, "settings.yaml");
+        File.WriteAllLines($"{path}.new", lines.Prepend("server.skipGuide: true").Reverse().DistinctBy(line => line.Split(':')[0]));
+        File.Move($"{path}.new", path, overwrite: true);
+    }
 
     public int Id => process.Id;
 

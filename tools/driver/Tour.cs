@@ -4,7 +4,8 @@ namespace Hedgehold.Driver;
 
 /// <summary>
 /// Plays the scripts of tools/tour, each from a fresh data folder, and saves their screenshots. A script holds driver commands and:
-/// "shot NAME"; "set KEY VALUE" and "channel C" for the game's start; "include NAME" for a file of tools/tour/steps;
+/// "shot NAME"; "set KEY VALUE" and "channel C" for the game's start; "change KEY VALUE" for a setting that the local server
+/// reads again while it runs; "include NAME" for a file of tools/tour/steps;
 /// "try COMMAND" for a command that may fail; "repeat N COMMAND; COMMAND".
 /// </summary>
 public static class Tour
@@ -34,7 +35,14 @@ public static class Tour
     {
         var lines = Read(file).ToList();
         string data = Directory.CreateTempSubdirectory("hedgehold-tour-").FullName;
-        GameProcess.WriteSettings(data, lines.Where(line => line.Word == "set").Select(line => Split(line.Tail)).Select(set => $"{set.Word}: {set.Tail}"));
+        static string Setting(string tail)
+        {
+            var (key, value) = Split(tail);
+            return $"{key}: {value}";
+        }
+
+        var settings = lines.Where(line => line.Word == "set").Select(line => Setting(line.Tail)).ToList();
+        GameProcess.WriteSettings(data, settings);
         string channel = lines.Find(line => line.Word == "channel").Tail ?? "dev";
         var faults = new List<string>();
         using (var game = new GameProcess(["--drive", "--stepped", "--data", data, "--language", language, "--channel", channel], display))
@@ -48,7 +56,21 @@ public static class Tour
                 ListMisfits(game, name, language);
             }
 
-            try { lines.ForEach(line => Step(line, Send, Shoot)); }
+            void Change(string tail)
+            {
+                settings.Add(Setting(tail));
+                GameProcess.WriteSettings(data, settings);
+                Send("wait 1.5");
+            }
+
+            try
+            {
+                foreach (var line in lines)
+                {
+                    if (line.Word == "change") Change(line.Tail);
+                    else Step(line, Send, Shoot);
+                }
+            }
             catch (DriverException failure)
             {
                 faults.Add(failure.Message);
@@ -75,7 +97,7 @@ public static class Tour
     {
         switch (line.Word)
         {
-            case "set" or "channel": break;
+            case "set" or "channel" or "change": break;
             case "shot": shoot(line.Tail); break;
             case "try":
                 try { Step(Split(line.Tail), send, shoot); }

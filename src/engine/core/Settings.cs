@@ -6,16 +6,24 @@ public static class Settings
     const string FileName = "settings.yaml";
 
     static readonly Dictionary<string, string> values = [];
+    static readonly Dictionary<string, string> project;
 
-    static Settings() => Overlay(Path.GetDirectoryName(Content.Root)!);
+    static Settings()
+    {
+        Overlay(values, Path.GetDirectoryName(Content.Root)!);
+        project = new(values);
+    }
 
     public static IReadOnlyDictionary<string, string> All => values;
 
-    public static void Overlay(string folder)
+    public static void Overlay(string folder) => Overlay(values, folder);
+
+    /// <summary>The settings that a folder's settings.yaml makes of these, or of the project's, read anew; nothing else changes.</summary>
+    public static IReadOnlyDictionary<string, string> Read(string folder, IReadOnlyDictionary<string, string>? under = null)
     {
-        string path = Path.Combine(folder, FileName);
-        if (!File.Exists(path)) return;
-        foreach (var (key, value) in Data.Parse(File.ReadAllText(path), path).Entries) values[key] = value.Text;
+        var read = new Dictionary<string, string>(under ?? project);
+        Overlay(read, folder);
+        return read;
     }
 
     public static string Get(string key) => values.TryGetValue(key, out string? value) ? value : throw new ContentException($"{FileName} has no {key}");
@@ -24,6 +32,13 @@ public static class Settings
         int.TryParse(Get(key), out int value) ? value : throw new ContentException($"{FileName}: {key} must be a whole number");
 
     public static bool GetBool(string key) => Get(key) is "true" or "1";
+
+    static void Overlay(Dictionary<string, string> into, string folder)
+    {
+        string path = Path.Combine(folder, FileName);
+        if (!File.Exists(path)) return;
+        foreach (var (key, value) in Data.Parse(File.ReadAllText(path), path).Entries) into[key] = value.Text;
+    }
 
     /// <summary>A value that is only known at run time, such as the local server's port. It is not stored.</summary>
     public static void Set(string key, string value) => values[key] = value;

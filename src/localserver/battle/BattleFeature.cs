@@ -55,6 +55,12 @@ public sealed class BattleFeature : Feature
         foreach (var seat in seats.Values.Where(seat => seat.Connection == connection)) seat.Connection = null;
     }
 
+    /// <summary>A banned player can no longer act, so their battles end at once as if they had left.</summary>
+    public override void OnSettingsChanged()
+    {
+        foreach (var seat in seats.Values.Where(seat => seat.Account.IsBanned)) seat.Battle.Leave(seat.Side);
+    }
+
     public bool IsFighting(Account account) => seats.ContainsKey(account);
 
     /// <summary>Sends in order with the battle's own messages while the player is at one, its result included, and else to the lobby.</summary>

@@ -42,6 +42,7 @@ public sealed class Server : IDisposable
         lock (World.Gate)
         {
             World.TurnDay();
+            World.LookAtSettings();
             foreach (var listener in listeners) Serve(listener);
             World.Tick();
             foreach (var listener in listeners)

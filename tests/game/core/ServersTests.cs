@@ -98,6 +98,34 @@ public sealed class ServersTests : ShellTest
         Assert.Equal((null, 2, 1), (Overlay, battle.Connections, Logic.Count(20)));
     }
 
+    [Fact]
+    public void WhyThePlayerWasPutOffLineOutlastsTheBattleServersReturn()
+    {
+        var battle = ListBattleServers(1)[0];
+        Launch();
+        Logic.Send(21, "0004");
+        battle.Dispose();
+        Play(1);
+        battle.Restart();
+        Play(11);
+        Assert.Equal(("您的账号已经被强制下线", true, 2, 1), (Overlay, TipsAlert.inst.mQuitBtn.Shown, battle.Connections, Logic.Count(20)));
+    }
+
+    [Fact]
+    public void APlayerPutOffLineDuringABattleIsNotTakenBackIntoIt()
+    {
+        var battle = ListBattleServers(1)[0];
+        Launch();
+        var entered = new Protocal.battle_enter_req.res { sp = 100, o_nick = "bob", o_heros = [.. Enumerable.Range(1, 5).Select(sid => new Protocal.fight_enter_datas.hero_s { sid = (uint)sid, lvl = 1 })] };
+        GameMain.inst.Run(GameMain.inst.OnEnterBattleSuccessfull(Servers.inst.mCurBattleServer, entered));
+        Play();
+        Assert.True(scenesManager.inst);
+        Logic.Send(21, "0004");
+        battle.HangUp();
+        Play(2);
+        Assert.Equal(("您的账号已经被强制下线", 2, 0), (Overlay, battle.Connections, battle.Count(30)));
+    }
+
     [Theory]
     [InlineData(299, 1)]
     [InlineData(300.5, 2)]

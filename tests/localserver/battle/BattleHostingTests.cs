@@ -172,6 +172,18 @@ public sealed class BattleHostingTests : IDisposable
     }
 
     [Fact]
+    public void ABanEndsThePlayersBattleAsIfTheyHadLeftAndTheResultStillReachesThem()
+    {
+        var (ann, bob) = (new Contender(server, "ann"), new Contender(server, "bob"));
+        ann.Enter();
+        bob.Enter();
+        server.ChangeSettings($"server.banned: {bob.Account.Id}");
+        Assert.Equal("00 04", bob.Logic.Receive(21).Hex());
+        Assert.Equal((0u, 1u), (ann.Read<Protocal.battle_result_nt>(50).fail, bob.Read<Protocal.battle_result_nt>(50).fail));
+        Assert.False(server.World.Get<BattleFeature>().IsFighting(bob.Account));
+    }
+
+    [Fact]
     public void ABattleGoesOnWithoutItsPlayerAndIsRestoredOnlyForTheRightToken()
     {
         var (ann, bob) = (new Contender(server, "ann"), new Contender(server, "bob"));

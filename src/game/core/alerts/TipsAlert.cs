@@ -47,6 +47,9 @@ public sealed class TipsAlert : Page
         mShow_tips.SetLG(reason);
     }
 
+    /// <summary>Whether a <see cref="DeadEnd"/> is on screen.</summary>
+    public bool ShowsDeadEnd => Shown && mQuitgameObj.Active;
+
     /// <summary>Matchmaking, with the icon of a versus (0) or a co-operative (1) battle.</summary>
     public void Pipei(int type)
     {

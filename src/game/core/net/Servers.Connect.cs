@@ -23,8 +23,11 @@ public sealed partial class Servers
         }
         yield return null;
         s.ConnectOne();
-        TipsAlert.inst.TipsText("服务器连接失败");
-        Login_bg.inst.OpenLoginbgTip();
+        if (!TipsAlert.inst.ShowsDeadEnd)
+        {
+            TipsAlert.inst.TipsText("服务器连接失败");
+            Login_bg.inst.OpenLoginbgTip();
+        }
         Log.Warning("服务器连接失败");
         yield return RedialWhileRefused(s);
         Login_bg.inst.Tip.Hide();
@@ -105,10 +108,11 @@ public sealed partial class Servers
         session.mOnNetErrorCB = null;
     }
 
+    /// <summary>Why the server turned the player away stays on screen while the sessions dial again: only a login takes it down.</summary>
     void ShowRetrying(NetSession s)
     {
         retrying.Add(s);
-        TipsAlert.inst.TipsText("网络连接失败,重连中");
+        if (!TipsAlert.inst.ShowsDeadEnd) TipsAlert.inst.TipsText("网络连接失败,重连中");
     }
 
     /// <summary>Asks the logic server during start-up, when a lost connection has no error callback yet to mend it.</summary>

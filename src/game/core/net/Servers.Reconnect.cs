@@ -21,7 +21,8 @@ public sealed partial class Servers
 
     public IEnumerator ReConnect(NetSession ns)
     {
-        bool restoring = InLiveBattle && IsBattleServer(ns);
+        // A player whom the server has turned away has no battle to come back to: a restore would take down why.
+        bool restoring = InLiveBattle && IsBattleServer(ns) && !TipsAlert.inst.ShowsDeadEnd;
         if (restoring) TipsAlert.inst.TipsText("恢复战斗中");
         yield return ConnectServer(ns);
         ns.mOnNetErrorCB = OnNetError;
@@ -66,6 +67,6 @@ public sealed partial class Servers
     /// <summary>Takes down the overlay of the retries, once no session needs it any more.</summary>
     void EndRetrying(NetSession ns)
     {
-        if (retrying.Remove(ns) && retrying.Count == 0) TipsAlert.inst.Close();
+        if (retrying.Remove(ns) && retrying.Count == 0 && !TipsAlert.inst.ShowsDeadEnd) TipsAlert.inst.Close();
     }
 }

@@ -45,7 +45,9 @@ public sealed partial class Account(World world, long id) : IPlayer
 
     public int Tier => world.Tables.TierOf(Exp).Int("lvl");
 
-    public bool IsAdmin => world.Setting("server.admins").Split(',', StringSplitOptions.TrimEntries).Contains(Id.ToString());
+    public bool IsAdmin => world.Lists("server.admins", Id);
+
+    public bool IsBanned => world.Lists("server.banned", Id);
 
     /// <summary>
     /// A feature's own state for this player, saved as JSON under the class's name: its public fields and settable properties.

@@ -5,9 +5,11 @@ namespace Hedgehold.LocalServer;
 /// <summary>Logging in, naming a new account and renaming it.</summary>
 sealed class LoginFeature : Feature
 {
-    const int OldestVersion = 41, LongestNick = 20, VerificationFailed = 1001;
+    const int LongestNick = 20;
 
-    enum LoginError { TooOld = 1, NewAccount, Refused, LoggedInElsewhere = 5 }
+    enum LoginError { TooOld = 1, NewAccount, Refused, ForcedOff, LoggedInElsewhere }
+
+    enum Refusal { VerificationFailed = 1001, Maintenance, Banned }
 
     enum CreateError { None, BadLength, Taken, NotAdmitted }
 
@@ -38,13 +40,31 @@ sealed class LoginFeature : Feature
 
     public override void OnClosed(Connection connection) => unnamed.Remove(connection);
 
+    /// <summary>A ban puts its player off line at once. The client hangs up by itself, so as not to dial into the ban.</summary>
+    public override void OnSettingsChanged()
+    {
+        foreach (var account in World.Accounts.Online.Where(account => account.IsBanned))
+        {
+            var connection = account.Connection!;
+            connection.Send(Msg.LoginReply, 0, LoginError.ForcedOff);
+            LogOut(connection);
+            World.Log($"Player {account.Id} is banned and was put off line.");
+        }
+    }
+
     void LogIn(Connection from, Request request)
     {
         var (version, login, token) = (request.Int(), request.Text(), request.Text());
-        if (version < OldestVersion) from.Send(Msg.LoginReply, 0, LoginError.TooOld);
+        if (version < World.IntSetting("server.oldestVersion")) Refuse(from, LoginError.TooOld);
+        else if (World.BoolSetting("server.maintenance"))
+            Refuse(from, LoginError.Refused, Refusal.Maintenance, World.Setting("server.noticeTitle"), World.Setting("server.noticeText"));
         else if (login == "" || !World.Features.All(feature => feature.Admits(login, token)))
-            from.Send(Msg.LoginReply, 0, LoginError.Refused, VerificationFailed, "提示", "登录服务器验证失败！");
-        else if (World.Accounts.FindByLogin(login) is { } account) Welcome(from, account);
+            Refuse(from, LoginError.Refused, Refusal.VerificationFailed, "提示", "登录服务器验证失败！");
+        else if (World.Accounts.FindByLogin(login) is { } account)
+        {
+            if (account.IsBanned) Refuse(from, LoginError.Refused, Refusal.Banned, "", "");
+            else Welcome(from, account);
+        }
         else
         {
             LogOut(from);
@@ -69,6 +89,13 @@ sealed class LoginFeature : Feature
         (connection.Account, account.Connection) = (account, connection);
         account.Send(reply.Write(account));
         foreach (var feature in World.Features) feature.OnLogin(account);
+    }
+
+    /// <summary>A refused login leaves its connection logged in as nobody, and open, so that the client does not dial again.</summary>
+    static void Refuse(Connection from, LoginError error, params ReadOnlySpan<Field> tail)
+    {
+        LogOut(from);
+        from.Send(new Reply(Msg.LoginReply, 0, error).Put(tail));
     }
 
     static void LogOut(Connection connection)
