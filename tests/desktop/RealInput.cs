@@ -43,12 +43,20 @@ public sealed class RealInput(GameRun game, VirtualDisplay display)
         return ((int)(size[0] / 2f + (Read("Centre.X") + across * Read("Size.X")) * scale), (int)(size[1] / 2f - Read("Centre.Y") * scale));
     }
 
-    /// <summary>What the X server's clipboard holds, read while the game runs the frames in which it answers.</summary>
+    /// <summary>
+    /// What the X server's clipboard holds, read while the game runs the frames in which it answers. The tool takes real time to
+    /// start, which a stepped game's clock knows nothing of.
+    /// </summary>
     public string ReadClipboard()
     {
         using var tool = Start("xclip", "-selection clipboard -o", input: false);
         var reading = tool.StandardOutput.ReadToEndAsync();
-        game.WaitFor(() => reading.IsCompleted);
+        var patience = Stopwatch.StartNew();
+        while (!reading.IsCompleted)
+        {
+            Assert.True(patience.Elapsed < TimeSpan.FromMinutes(1), "xclip did not read the clipboard");
+            game.Wait(0.1);
+        }
         return reading.Result;
     }
 
