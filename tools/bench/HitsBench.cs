@@ -15,6 +15,6 @@ static class HitsBench
         player.Measure("wait 1");
         load.Hit(attacksPerSecond: 60);
         var hits = player.Measure("wait 8");
-        Table.AtMost("Battle, pushed: 480 hits in 8 s on 100 monsters, allocated a frame", hits["bytesPerFrame"], 2048, "B");
+        Table.AtMost("Battle, pushed: 480 hits in 8 s, allocated a frame", hits["bytesPerFrame"], 2048, "B");
     });
 }
