@@ -42,10 +42,9 @@ public readonly struct Effect
 }
 
 /// <summary>Keeps an effect's node for the next showing of the same template. Idle nodes go with their scene.</summary>
-public sealed class PooledEffect : Component
+sealed class PooledEffect : Component
 {
     static readonly Dictionary<string, Stack<PooledEffect>> pools = [];
-    public static readonly Dictionary<string, long> Made = [];
 
     Stack<PooledEffect> pool = null!;
     Quaternion restRotation;
@@ -83,9 +82,7 @@ public sealed class PooledEffect : Component
 
     static PooledEffect Make(string template, Node? parent, Stack<PooledEffect> pool)
     {
-        long before = GC.GetAllocatedBytesForCurrentThread();
         var made = Templates.Create(template, parent).Add<PooledEffect>();
-        Made[template] = Made.GetValueOrDefault(template) + GC.GetAllocatedBytesForCurrentThread() - before;
         (made.pool, made.restRotation, made.restScale) = (pool, made.Node.LocalRotation, made.Node.LocalScale);
         return made;
     }

@@ -135,7 +135,7 @@ public sealed partial class scenesManager
         model.XZBlendFaceTo(target.Node);
         model.AtkAnimation();
         shot.Hero = hero;
-        After(Clock.TimeScale > 0 ? model.mFireTime / Clock.TimeScale : model.mFireTime, shot.Fire);
+        After(Shortened(model.mFireTime), shot.Fire);
     }
 
     /// <summary>False when the attack names an entity or a type that the client does not know: it is then dropped whole.</summary>
