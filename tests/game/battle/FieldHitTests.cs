@@ -12,13 +12,15 @@ public sealed class FieldHitTests : FieldTest
     public void AHitShowsWhenTheShotArrivesAndNeverHeals()
     {
         Hero(2, Knight, 14);
-        var monster = Monster(5);
+        var (monster, bystander) = (Monster(5), Monster(6));
         Push(Msg.HeroAttacked, 0, 2, 1, 1, 5, 60, 40, 1);
         Play(0.3);
         Assert.Equal(100, monster.mCurHp);
         Assert.Null(monster.am!.Bar);
+        Push(Msg.HeroAttacked, 0, Gone, 0, 1, 6, 70, 30, 1);
+        Assert.Equal((100, 70), (monster.mCurHp, bystander.mCurHp));
         Play(0.6);
-        Assert.Equal((60, "60"), (monster.mCurHp, monster.am.Bar!.number.Value));
+        Assert.Equal((60, "60", 70), (monster.mCurHp, monster.am.Bar!.number.Value, bystander.mCurHp));
         Assert.Contains(Scene.SceneUIs.InTree<Glyphs>(), label => label.Shown && label.Value == "B40");
 
         Push(Msg.HeroAttacked, 0, Gone, 0, 1, 5, 80, 1, 1);
@@ -150,6 +152,21 @@ public sealed class FieldHitTests : FieldTest
         SpCollect.CurSp = 90;
         Play(3.1);
         Assert.Equal(90u, SpCollect.CurTextSp);
+    }
+
+    [Fact]
+    public void AFieldMadeReadyMakesNothingMoreForItsFirstHits()
+    {
+        Hero(2, Knight, 14);
+        var monster = Monster(5);
+        Scene.MakeReady([Knight]);
+        int made = Scene.SceneUIs.Children.Count;
+        Scene.MakeReady([Knight, Knight]);
+        Assert.Equal(made, Scene.SceneUIs.Children.Count);
+
+        Push(Msg.HeroAttacked, 0, 2, 0, 1, 5, 60, 40, 1);
+        Play(1);
+        Assert.Equal((60, made), (monster.mCurHp, Scene.SceneUIs.Children.Count));
     }
 
     /// <summary>Plain hits from every hero of both boards on monsters along both paths, each wounding its victim by one more point.</summary>
