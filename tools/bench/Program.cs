@@ -8,6 +8,7 @@ var benchmarks = new OrderedDictionary<string, Action>
     ["start"] = StartBench.Run,
     ["lobby"] = LobbyBench.Run,
     ["battle"] = BattleBench.Run,
+    ["hits"] = HitsBench.Run,
     ["memory"] = MemoryBench.Run,
     ["varint"] = VarintBench.Run,
 };

@@ -1,4 +1,5 @@
 using Hedgehold.Game;
+using Hedgehold.LocalServer;
 using Hedgehold.Wire;
 
 namespace Hedgehold.Tests;
@@ -11,13 +12,15 @@ public sealed class FieldHitTests : FieldTest
     public void AHitShowsWhenTheShotArrivesAndNeverHeals()
     {
         Hero(2, Knight, 14);
-        var monster = Monster(5);
+        var (monster, bystander) = (Monster(5), Monster(6));
         Push(Msg.HeroAttacked, 0, 2, 1, 1, 5, 60, 40, 1);
         Play(0.3);
         Assert.Equal(100, monster.mCurHp);
         Assert.Null(monster.am!.Bar);
+        Push(Msg.HeroAttacked, 0, Gone, 0, 1, 6, 70, 30, 1);
+        Assert.Equal((100, 70), (monster.mCurHp, bystander.mCurHp));
         Play(0.6);
-        Assert.Equal((60, "60"), (monster.mCurHp, monster.am.Bar!.number.Value));
+        Assert.Equal((60, "60", 70), (monster.mCurHp, monster.am.Bar!.number.Value, bystander.mCurHp));
         Assert.Contains(Scene.SceneUIs.InTree<Glyphs>(), label => label.Shown && label.Value == "B40");
 
         Push(Msg.HeroAttacked, 0, Gone, 0, 1, 5, 80, 1, 1);
@@ -149,5 +152,49 @@ public sealed class FieldHitTests : FieldTest
         SpCollect.CurSp = 90;
         Play(3.1);
         Assert.Equal(90u, SpCollect.CurTextSp);
+    }
+
+    [Fact]
+    public void AFieldMadeReadyMakesNothingMoreForItsFirstHits()
+    {
+        Hero(2, Knight, 14);
+        var monster = Monster(5);
+        Scene.MakeReady([Knight]);
+        int made = Scene.SceneUIs.Children.Count;
+        Scene.MakeReady([Knight, Knight]);
+        Assert.Equal(made, Scene.SceneUIs.Children.Count);
+
+        Push(Msg.HeroAttacked, 0, 2, 0, 1, 5, 60, 40, 1);
+        Play(1);
+        Assert.Equal((60, made), (monster.mCurHp, Scene.SceneUIs.Children.Count));
+    }
+
+    /// <summary>Plain hits from every hero of both boards on monsters along both paths, each wounding its victim by one more point.</summary>
+    [Fact]
+    public void AStreamOfHitsAllocatesAlmostNothingOnceTheFieldIsBusy()
+    {
+        const int Monsters = 40, HitsAFrame = 2, WarmFrames = 200, MeasuredFrames = 300;
+        int[] kinds = [Knight, Wizard, Twins, Bard, Juggler];
+        for (int i = 0; i < 2 * scenesManager.Stands; i++) Hero((uint)(2 + i), kinds[i % kinds.Length], i / 2, own: i % 2 == 0);
+        for (int i = 0; i < Monsters; i++) Monster((uint)(100 + i), dist: 1 + i / 2 * 0.5f, own: i % 2 == 0);
+        var hits = Enumerable.Range(0, HitsAFrame * (WarmFrames + MeasuredFrames)).Select(hit =>
+        {
+            int hero = hit % (2 * scenesManager.Stands), victim = hit / 2 % (Monsters / 2) * 2 + hero % 2;
+            uint left = (uint)(99 - hit / Monsters);
+            return new ByteStream(new Reply(Msg.HeroAttacked, 0, 2 + hero, 0, 1, 100 + victim, left, 37, AttackType.Plain).Body.ToArray());
+        }).ToArray();
+
+        long allocated = 0;
+        for (int frame = 0, next = 0; frame < WarmFrames + MeasuredFrames; frame++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < HitsAFrame; i++) NetSession.mMsgL[Msg.HeroAttacked]!(null, hits[next++], Msg.HeroAttacked);
+            Frame();
+            if (frame >= WarmFrames) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.All(Scene.Monsters, monster => Assert.Equal($"{monster.mCurHp}", monster.am!.Bar!.number.Value));
+        Assert.Contains(Scene.SceneUIs.InTree<Glyphs>(), label => label.Shown && label.Value == "37");
+        Assert.InRange(allocated / (HitsAFrame * MeasuredFrames), 0, 128);
     }
 }

@@ -15,7 +15,10 @@ public sealed class WorldList : QuadPainter
 
     const int SolidTroupes = 5, FewestInTroupe = 16;
 
-    readonly List<FlatVertex> vertices = [];
+    /// <summary>Room for the bars, numbers, shadows and effects of a full field, so that growing into one allocates nothing.</summary>
+    const int FullFieldQuads = 2048;
+
+    readonly List<FlatVertex> vertices = new(4 * FullFieldQuads);
     readonly List<FlatRun> runs = [];
     readonly List<(long Key, Visual Visual, Color Color)> flats = [];
     readonly Sprite shadow = Sprite.Load("particles/shadow");

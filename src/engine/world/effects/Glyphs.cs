@@ -7,7 +7,32 @@ public sealed class Glyphs : Flat
     /// <summary>The character of each cell. Any other leaves a gap.</summary>
     public string Characters { get; set; } = "0123456789";
 
-    public string Value { get; set; } = "";
+    /// <summary>The longest number that <see cref="ShowNumber"/> writes, with its letter.</summary>
+    const int LongestNumber = 21;
+
+    char[] cells = new char[LongestNumber];
+    int length;
+    string? text = "";
+
+    public string Value
+    {
+        get => text ??= new string(cells, 0, length);
+        set
+        {
+            if (cells.Length < value.Length) cells = new char[value.Length];
+            value.CopyTo(cells);
+            (length, text) = (value.Length, value);
+        }
+    }
+
+    /// <summary>Shows a number, after a letter when one is given, without making a string of it.</summary>
+    public void ShowNumber(long number, char letter = '\0')
+    {
+        int start = letter == '\0' ? 0 : 1;
+        if (start == 1) cells[0] = letter;
+        number.TryFormat(cells.AsSpan(start), out int written, provider: System.Globalization.CultureInfo.InvariantCulture);
+        (length, text) = (start + written, null);
+    }
 
     /// <summary>Of a cell, in world units.</summary>
     public float Height { get; set; } = 0.5f;
@@ -23,11 +48,11 @@ public sealed class Glyphs : Flat
         float half = Height / 2 * Node.WorldMatrix.X.Length(), cell = 1f / Characters.Length;
         Vector3 up = painter.Up * half, right = painter.Right * (half * sheet.X * cell / sheet.Y), centre = Node.Position;
         uint packed = Packed(color);
-        for (int i = 0; i < Value.Length; i++)
+        for (int i = 0; i < length; i++)
         {
-            if (Characters.IndexOf(Value[i]) is not (>= 0 and var index)) continue;
+            if (Characters.IndexOf(cells[i]) is not (>= 0 and var index)) continue;
             var area = new Rect(new Vector2(index * cell, 0), new Vector2(Math.Min((index + 1) * cell, 1), 1));
-            painter.Add(Sprite, centre + right * (Advance * (2 * i + 1 - Value.Length)), right, up, area, packed);
+            painter.Add(Sprite, centre + right * (Advance * (2 * i + 1 - length)), right, up, area, packed);
         }
     }
 }

@@ -27,6 +27,7 @@ public sealed partial class ActorModel
     public WaterColumn? mWaterPipe;
 
     Node? curFS;
+    Action? showAtkHided;
     double mPreAtkTime = -1;
 
     public void AtkAnimation()
@@ -36,7 +37,7 @@ public sealed partial class ActorModel
         mAnimation.Play(Attack);
         if (ScaleRoot == null) return;
         ScaleRoot.Hide();
-        After(HideLongRT, ShowAtkHided);
+        After(HideLongRT, showAtkHided ??= ShowAtkHided);
     }
 
     public void ShowAtkHided()

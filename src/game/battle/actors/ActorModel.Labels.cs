@@ -8,6 +8,8 @@ public sealed partial class ActorModel
     const float OneStarSize = 0.88f, SizePerStar = 0.04f;
     const float HurtTextAside = 1, HurtTextAbove = 0.3f, CriticalLift = 0.7f;
 
+    public const string BarTemplate = "actor/monster/MonsterHp";
+
     static readonly Color Critical = Color.Parse("gold"), HitFlash = new(1, 1, 1, 0.4f);
 
     public Vector3 StarPosOffset5 = new(0, 0.125f, -0.5f), mBloodSliderOffset = new(0, 1.4f, 0);
@@ -59,7 +61,8 @@ public sealed partial class ActorModel
         text = Effect.Play(CommonEff.inst.HurtsFont, BesideTheLane() + Vector3.UnitY * (hurtType == 0 ? 0 : CriticalLift));
         var label = text.Node!;
         var digits = label[0].Get<Glyphs>();
-        digits.Value = hurtType switch { 0 => hurts.ToString(), 1 => $"B{hurts}", _ => "B" };
+        if (hurtType <= 1) digits.ShowNumber(hurts, hurtType == 0 ? '\0' : 'B');
+        else digits.Value = "B";
         (digits.Color, label.LocalScale) = hurtType == 0 ? (Color.White, Vector3.One) : (Critical, new Vector3(1.35f));
     }
 
@@ -73,7 +76,7 @@ public sealed partial class ActorModel
 
     public void ShowBloodSlider()
     {
-        if (!mBloodSlider) mBloodSlider = Effect.Play("actor/monster/MonsterHp", Node.Position + mBloodSliderOffset);
+        if (!mBloodSlider) mBloodSlider = Effect.Play(BarTemplate, Node.Position + mBloodSliderOffset);
         Bar!.Set(hitPoints, fullHitPoints, boss: HasAtkAni);
     }
 
@@ -122,7 +125,7 @@ public sealed class HitPointBar : Component
         float share = Math.Clamp(current / (float)Math.Max(full, 1), 0, 1);
         slider.Node.LocalScale = new Vector3(share, 1, 1);
         slider.Color = share > 0.55f ? healthy : share > 0.25f ? hurt : dying;
-        number.Value = current.ToString();
+        number.ShowNumber(current);
         (crown.Active, Node.LocalScale) = (boss, new Vector3(boss ? bossScale : 1));
     }
 }

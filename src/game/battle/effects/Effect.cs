@@ -56,11 +56,32 @@ sealed class PooledEffect : Component
 
     public static PooledEffect Take(string template, Node? parent)
     {
-        if (!pools.TryGetValue(template, out var pool)) pools[template] = pool = new();
+        var pool = PoolOf(template);
         while (pool.TryPop(out var idle))
         {
             if (idle) return idle;
         }
+        return Make(template, parent, pool);
+    }
+
+    /// <summary>Makes idle nodes of a template, so that the first showings of a busy moment find them ready.</summary>
+    public static void Ready(string template, int count, Node parent)
+    {
+        var pool = PoolOf(template);
+        var live = pool.Where(idle => idle).ToArray();
+        pool.Clear();
+        foreach (var idle in live.Reverse()) pool.Push(idle);
+        for (int made = live.Length; made < count; made++) Make(template, parent, pool).End();
+    }
+
+    static Stack<PooledEffect> PoolOf(string template)
+    {
+        if (!pools.TryGetValue(template, out var pool)) pools[template] = pool = new();
+        return pool;
+    }
+
+    static PooledEffect Make(string template, Node? parent, Stack<PooledEffect> pool)
+    {
         var made = Templates.Create(template, parent).Add<PooledEffect>();
         (made.pool, made.restRotation, made.restScale) = (pool, made.Node.LocalRotation, made.Node.LocalScale);
         return made;

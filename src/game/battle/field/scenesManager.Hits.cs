@@ -6,6 +6,9 @@ public sealed partial class scenesManager
     const float PlainHitSeconds = 2, KnockBackHold = 0.6f, KnockBackEffectSeconds = 2.5f;
     const int KnockBackSlot = 49;
 
+    /// <summary>What a crowded field shows at once: bars and numbers for every pest, shots in flight and wounds of each hero.</summary>
+    const int ReadyBars = 100, ReadyNumbers = 100, ReadyShots = 8, ReadyWounds = 100;
+
     /// <summary>The monsters that one bolt of lightning joins, by tenths of a unit along the path.</summary>
     static readonly OrderedDictionary<int, ActorModel> forSort = [];
 
@@ -26,6 +29,24 @@ public sealed partial class scenesManager
             else if (!model.behitEffs[hit.atype]) ShowWound(atker, monster, model, (int)hit.atype);
         }
         for (int i = 1; i < forSort.Count; i++) forSort.GetAt(i - 1).Value.AddLightningLineEff(forSort.GetAt(i).Value);
+    }
+
+    /// <summary>
+    /// Makes, before the first wave, the bars, damage numbers, shots and hit effects that the heroes of both decks will show, so
+    /// that a stream of hits finds them ready.
+    /// </summary>
+    public void MakeReady(IEnumerable<uint> heroSids)
+    {
+        PooledEffect.Ready(ActorModel.BarTemplate, ReadyBars, SceneUIs);
+        PooledEffect.Ready(CommonEff.inst.HurtsFont, ReadyNumbers, SceneUIs);
+        foreach (var sd in heroSids.Select(sid => HeroSD.inst.find((int)sid)).OfType<HeroSD.Record>())
+        {
+            if (sd.bullet != "") PooledEffect.Ready(sd.bullet, ReadyShots, SceneUIs);
+            foreach (string wound in (string[])[sd.behitEff0, sd.behitEff1])
+            {
+                if (wound != "") PooledEffect.Ready(wound, ReadyWounds, SceneUIs);
+            }
+        }
     }
 
     /// <summary>Sets a monster's hit points after a trap's strike; at 0 it dies and pays its own side.</summary>
@@ -98,40 +119,86 @@ public sealed partial class scenesManager
 
     void OnAttack(Protocal.battle_atk attack)
     {
-        if (VictimsOf(attack) is not { } victims) return;
-        if (attack.hassp) SpCollect.CurSp = attack.sp;
-        if (findEntity(attack.atker) is not Hero { am: { } model } hero || victims is not [{ am: { } target } first, ..])
+        var shot = Shot.Take(this, attack);
+        if (!FindVictims(attack, shot.Victims))
         {
-            OnHit(null, victims, attack);
+            shot.Release();
+            return;
+        }
+        if (attack.hassp) SpCollect.CurSp = attack.sp;
+        if (findEntity(attack.atker) is not Hero { am: { } model } hero || attack.hurtc == 0 || shot.Victims[0] is not { am: { } target } first)
+        {
+            shot.Land();
             return;
         }
         target.Node.Position = first.getWPos();
         model.XZBlendFaceTo(target.Node);
         model.AtkAnimation();
-        Later(model.mFireTime, () => Shoot(hero, victims, attack));
+        shot.Hero = hero;
+        After(Shortened(model.mFireTime), shot.Fire);
     }
 
-    /// <summary>Null when the attack names an entity or a type that the client does not know: it is then dropped whole.</summary>
-    Monster?[]? VictimsOf(Protocal.battle_atk attack)
+    /// <summary>False when the attack names an entity or a type that the client does not know: it is then dropped whole.</summary>
+    bool FindVictims(Protocal.battle_atk attack, Monster?[] victims)
     {
-        var victims = new Monster?[attack.hurts.Length];
-        for (int i = 0; i < victims.Length; i++)
+        for (int i = 0; i < attack.hurtc; i++)
         {
             var entity = findEntity(attack.hurts[i].eid);
             if (entity == null) Log.Error($"find behit failed,behit entity id={attack.hurts[i].eid}");
-            if (entity == null || !IsValidAttackType(attack.hurts[i].atype)) return null;
+            if (entity == null || !IsValidAttackType(attack.hurts[i].atype)) return false;
             victims[i] = entity as Monster;
         }
-        return victims;
+        return true;
     }
 
-    void Shoot(Hero hero, Monster?[] victims, Protocal.battle_atk attack)
+    void Shoot(Shot shot)
     {
+        var (hero, victims, attack) = (shot.Hero!, shot.Victims, shot.Attack);
         string? bullet = attack.hurts[^1].atype == AttackType.HeavyBlow ? AtypesSD.SelectEff(AttackType.HeavyBlow, 0) : null;
         bullet ??= hero.sd.bullet;
-        if (hero.am is { } model && victims[0]!.am is { } target && !string.IsNullOrEmpty(bullet))
-            model.Shoot(bullet, target, () => OnHit(hero, victims, attack));
-        else OnHit(hero, victims, attack);
+        if (hero.am is { } model && victims[0]!.am is { } target && !string.IsNullOrEmpty(bullet)) model.Shoot(bullet, target, shot.Land);
+        else shot.Land();
+    }
+
+    /// <summary>
+    /// An attack between its wind-up and its arrival. It is kept for the next one once it has landed, with its two steps bound
+    /// once, so that a stream of hits allocates nothing of its own.
+    /// </summary>
+    sealed class Shot
+    {
+        static readonly Stack<Shot> idle = new();
+
+        public readonly Action Fire;
+        public readonly Projectile.TOnGetTargetCallback Land;
+        public Monster?[] Victims = new Monster?[1];
+        public Protocal.battle_atk Attack;
+        public Hero? Hero;
+        scenesManager scene = null!;
+
+        Shot()
+        {
+            Fire = () => scene.Shoot(this);
+            Land = () =>
+            {
+                scene.OnHit(Hero, Victims, Attack);
+                Release();
+            };
+        }
+
+        public static Shot Take(scenesManager scene, Protocal.battle_atk attack)
+        {
+            var shot = idle.TryPop(out var kept) ? kept : new Shot();
+            if (shot.Victims.Length < attack.hurtc) shot.Victims = new Monster?[attack.hurtc];
+            (shot.scene, shot.Attack) = (scene, attack);
+            return shot;
+        }
+
+        public void Release()
+        {
+            Array.Clear(Victims);
+            (Hero, Attack, scene) = (null, default, null!);
+            idle.Push(this);
+        }
     }
 
     void OnEffectRemoved(Protocal.battle_atype_rmv push)

@@ -100,8 +100,11 @@ public sealed partial class scenesManager : Component
     internal static void Handle<T>(int id, Action<scenesManager, T> handler) where T : IReadable, new() =>
         Handle(id, (scene, body) => handler(scene, body.read<T>()));
 
-    /// <summary>Runs the next step of an attack or a cast. A fast replay shortens the wait.</summary>
-    internal void Later(float seconds, Action step) => Run(GameMain.DelayCall(Clock.TimeScale > 0 ? seconds / Clock.TimeScale : seconds, step));
+    /// <summary>Runs the next step of a cast or a trap's strike. A fast replay shortens the wait.</summary>
+    internal void Later(float seconds, Action step) => Run(GameMain.DelayCall(Shortened(seconds), step));
+
+    /// <summary>A wait of the field's: a fast replay shortens it on top of running the game faster.</summary>
+    static float Shortened(float seconds) => Clock.TimeScale > 0 ? seconds / Clock.TimeScale : seconds;
 
     protected override void OnCreate()
     {

@@ -10,6 +10,9 @@ public sealed partial class UIatking
     public required Text mName, eName;
     public required Image mExpIcon, eExpIcon;
 
+    /// <summary>The heroes of both decks, as far as they are known.</summary>
+    public IEnumerable<uint> DeckSids => myHeroSlot.Concat(enemyHeroSlot).Select(slot => slot.Sid).Where(sid => sid != 0).Distinct();
+
     public void SetMySlotData(Protocal.fight_enter_data_req.res res)
     {
         mName.Value = res.data.nick;

@@ -24,6 +24,7 @@ public sealed partial class GameMain
         {
             yield return LoadMap(map, coopLook: mode == BattleMode.Coop);
             scenesManager.inst!.Init(res);
+            Log.Guard(() => scenesManager.inst.MakeReady(UIatking.inst.DeckSids));
             if (XSYD.inst && mode == BattleMode.Versus) XSYD.inst.StartThirdStep();
         }
         SpCollect.SetBoth(res.sp);
@@ -111,6 +112,7 @@ public sealed partial class GameMain
         Log.Guard(() => BossDesc.inst.RestoreReq(res));
         Log.Guard(() => UIatking.inst.RestoreReq(res));
         Log.Guard(() => scenesManager.inst!.Init(res));
+        Log.Guard(() => scenesManager.inst!.MakeReady(UIatking.inst.DeckSids));
         HideWaysIn();
     }
 
