@@ -37,6 +37,26 @@ public sealed class BattleFlow
     }
 
     [Fact]
+    public void AWebbedHeroMergedAwayLeavesNoWeb()
+    {
+        const string Web = "spider_duchess_hit";
+        using var game = new GameRun().EnterLobby().StartVersus();
+        game.Summon(9);
+        // With the server's fixed seed the first boss is the one that webs three heroes.
+        game.WaitFor(() => game.StandsUnder(Web).Count > 0, 120);
+        var webbed = game.StandsUnder(Web);
+        var board = game.Text("scenesManager.mTeam1.Layout").Split(' ');
+        int hero = webbed.First(stand => board.Count(other => other == board[stand]) > 1);
+        int partner = Enumerable.Range(0, board.Length).First(stand => stand != hero && board[stand] == board[hero]);
+
+        game.Drag(BattleSteps.Stand(hero), BattleSteps.Stand(partner));
+        game.Wait(0.3);
+        Assert.Equal("-", game.Text("scenesManager.mTeam1.Layout").Split(' ')[hero]);
+        Assert.DoesNotContain(hero, game.StandsUnder(Web));
+        Assert.DoesNotContain(partner, game.StandsUnder(Web));
+    }
+
+    [Fact]
     public void ABattleIsRestoredAfterACutAndAfterAPause()
     {
         using var game = new GameRun().EnterLobby().StartVersus();

@@ -1,3 +1,7 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
+
 namespace Hedgehold.Tests;
 
 public static class BattleSteps
@@ -103,6 +107,18 @@ public static class BattleSteps
         game.WaitFor(() => !game.InBattle() ||
             State("BattleProbe.Mine", "BattleProbe.Theirs", "BattleProbe.Mine.Energy", "Layout", "Lives", "Pests.Count").SequenceEqual(
             State("scenesManager.mTeam1", "scenesManager.mTeam2", "SpCollect.CurSp", "Layout", "life", "MonsterCount")), 8);
+    }
+
+    /// <summary>The stands of the player's board over which an effect of that name is on show, one for each copy.</summary>
+    public static List<int> StandsUnder(this GameRun game, string effect)
+    {
+        var stands = Enumerable.Range(0, 15).Select(stand => Place(game, Stand(stand))).ToList();
+        var shown = game.Send("get scenesManager.SceneUIs.Children").EnumerateArray().Select(flag => flag.ValueKind == JsonValueKind.True).ToList();
+        return [.. Enumerable.Range(0, shown.Count).Where(i => shown[i] && game.Text($"scenesManager.SceneUIs[{i}].Name") == effect)
+            .Select(i => Place(game, $"scenesManager.SceneUIs[{i}]")).Select(place => stands.FindIndex(stand => Vector2.Distance(stand, place) < 0.5f))];
+
+        static Vector2 Place(GameRun game, string node) =>
+            new(float.Parse(game.Text($"{node}.Position.X"), CultureInfo.InvariantCulture), float.Parse(game.Text($"{node}.Position.Z"), CultureInfo.InvariantCulture));
     }
 
     /// <summary>A stand of the player's board, from 0, as a target of the driver.</summary>
