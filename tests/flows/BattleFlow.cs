@@ -57,6 +57,31 @@ public sealed class BattleFlow
     }
 
     [Fact]
+    public void PestsThatCrowdTheEndOfAPathKeepTheirBarsAndDamageNumbersReadable()
+    {
+        using var game = new GameRun().EnterLobby();
+        game.Tap("UIfightmainpage.dashiBtn");
+        game.Tap("UIdashiMain.start");
+        game.Until("scenesManager", 20);
+        // Two heroes wound the pests without thinning them, and in the master arena no pest ends the battle.
+        game.Summon(2);
+        game.Wait(70);
+        int faded = 0;
+        for (int look = 0; look < 12; look++)
+        {
+            game.Wait(1.5);
+            var (bars, numbers, behind) = game.ReadableLabels();
+            Assert.Empty(Overlapping(bars));
+            Assert.Empty(Overlapping(numbers));
+            faded += behind;
+        }
+        Assert.True(faded > 0, "no crowd formed");
+
+        static IEnumerable<(BattleSteps.Label, BattleSteps.Label)> Overlapping(List<BattleSteps.Label> labels) =>
+            labels.SelectMany((label, i) => labels.Skip(i + 1).Where(label.RunsInto).Select(other => (label, other)));
+    }
+
+    [Fact]
     public void ABattleIsRestoredAfterACutAndAfterAPause()
     {
         using var game = new GameRun().EnterLobby().StartVersus();

@@ -15,6 +15,16 @@ public sealed class Glyphs : Flat
     /// <summary>The step from one character to the next, as a share of a cell's width.</summary>
     public float Advance { get; set; } = 1;
 
+    /// <summary>Of the whole text in the world, at its node's scale.</summary>
+    public Vector2 Size
+    {
+        get
+        {
+            float scale = Height * Node.WorldMatrix.X.Length();
+            return Sprite is { Size: var sheet } ? new Vector2(Value.Length * Advance * scale * sheet.X / (Characters.Length * sheet.Y), scale) : Vector2.Zero;
+        }
+    }
+
     internal override int DefaultOrder => 30;
 
     internal override void Paint(QuadPainter painter, Color color)
