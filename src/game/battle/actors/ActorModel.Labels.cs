@@ -139,12 +139,15 @@ public sealed class HitPointBar : Component
 
     const float FadedAlpha = 0.3f;
 
+    /// <summary>How far a faded bar sinks in the painting order: beneath the whole bars and the damage numbers.</summary>
+    const int Sunk = 3;
+
     /// <summary>The frame and the number above it, at full size.</summary>
     static readonly Vector2 Size = new(1.1f, 0.6f);
 
     bool behindAnother;
 
-    public required Quad slider;
+    public required Quad frame, slider;
     public required Glyphs number;
     public required Node crown;
     public required Color healthy, hurt, dying;
@@ -161,13 +164,17 @@ public sealed class HitPointBar : Component
 
     public Vector2 Extent => Size * Node.LocalScale.X;
 
-    /// <summary>Behind the bar of a pest further on, it fades and its number goes.</summary>
+    /// <summary>Behind the bar of a pest further on, it fades, its number goes, and it lies beneath the bars that show whole.</summary>
     public void Crowd(bool behind)
     {
         if (behind == behindAnother) return;
         behindAnother = behind;
         Node.Alpha = behind ? FadedAlpha : 1;
         number.Node.Active = !behind;
+        int shift = behind ? -Sunk : Sunk;
+        frame.Order += shift;
+        slider.Order += shift;
+        crown.Get<Quad>().Order += shift;
     }
 
     protected override void OnShow() => Crowd(false);
