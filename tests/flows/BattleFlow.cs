@@ -37,6 +37,51 @@ public sealed class BattleFlow
     }
 
     [Fact]
+    public void AWebbedHeroMergedAwayLeavesNoWeb()
+    {
+        const string Web = "spider_duchess_hit";
+        using var game = new GameRun().EnterLobby().StartVersus();
+        game.Summon(9);
+        // With the server's fixed seed the first boss is the one that webs three heroes.
+        game.WaitFor(() => game.StandsUnder(Web).Count > 0, 120);
+        var webbed = game.StandsUnder(Web);
+        var board = game.Text("scenesManager.mTeam1.Layout").Split(' ');
+        int hero = webbed.First(stand => board.Count(other => other == board[stand]) > 1);
+        int partner = Enumerable.Range(0, board.Length).First(stand => stand != hero && board[stand] == board[hero]);
+
+        game.Drag(BattleSteps.Stand(hero), BattleSteps.Stand(partner));
+        game.Wait(0.3);
+        Assert.Equal("-", game.Text("scenesManager.mTeam1.Layout").Split(' ')[hero]);
+        Assert.DoesNotContain(hero, game.StandsUnder(Web));
+        Assert.DoesNotContain(partner, game.StandsUnder(Web));
+    }
+
+    [Fact]
+    public void PestsThatCrowdTheEndOfAPathKeepTheirBarsAndDamageNumbersReadable()
+    {
+        using var game = new GameRun().EnterLobby();
+        game.Tap("UIfightmainpage.dashiBtn");
+        game.Tap("UIdashiMain.start");
+        game.Until("scenesManager", 20);
+        // Two heroes wound the pests without thinning them, and in the master arena no pest ends the battle.
+        game.Summon(2);
+        game.Wait(70);
+        int faded = 0;
+        for (int look = 0; look < 12; look++)
+        {
+            game.Wait(1.5);
+            var (bars, numbers, behind) = game.ReadableLabels();
+            Assert.Empty(Overlapping(bars));
+            Assert.Empty(Overlapping(numbers));
+            faded += behind;
+        }
+        Assert.True(faded > 0, "no crowd formed");
+
+        static IEnumerable<(BattleSteps.Label, BattleSteps.Label)> Overlapping(List<BattleSteps.Label> labels) =>
+            labels.SelectMany((label, i) => labels.Skip(i + 1).Where(label.RunsInto).Select(other => (label, other)));
+    }
+
+    [Fact]
     public void ABattleIsRestoredAfterACutAndAfterAPause()
     {
         using var game = new GameRun().EnterLobby().StartVersus();

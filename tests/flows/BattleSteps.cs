@@ -1,3 +1,7 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
+
 namespace Hedgehold.Tests;
 
 public static class BattleSteps
@@ -103,6 +107,52 @@ public static class BattleSteps
         game.WaitFor(() => !game.InBattle() ||
             State("BattleProbe.Mine", "BattleProbe.Theirs", "BattleProbe.Mine.Energy", "Layout", "Lives", "Pests.Count").SequenceEqual(
             State("scenesManager.mTeam1", "scenesManager.mTeam2", "SpCollect.CurSp", "Layout", "life", "MonsterCount")), 8);
+    }
+
+    /// <summary>The stands of the player's board over which an effect of that name is on show, one for each copy.</summary>
+    public static List<int> StandsUnder(this GameRun game, string effect)
+    {
+        var stands = Enumerable.Range(0, 15).Select(stand => Place(game, Stand(stand))).ToList();
+        return [.. game.FieldLabels(effect).Select(node => Place(game, node)).Select(place => stands.FindIndex(stand => Vector2.Distance(stand, place) < 0.5f))];
+
+        static Vector2 Place(GameRun game, string node) => new(game.Float($"{node}.Position.X"), game.Float($"{node}.Position.Z"));
+    }
+
+    /// <summary>
+    /// What a player can read over the pests, as boxes on the plane that faces the camera: the hit-point bars shown whole, and the
+    /// damage numbers that have not faded yet. Also how many bars show faded.
+    /// </summary>
+    public static (List<Label> Bars, List<Label> Numbers, int FadedBars) ReadableLabels(this GameRun game)
+    {
+        var turn = new Quaternion(game.Float("SceneCam.cam.Node.Rotation.X"), game.Float("SceneCam.cam.Node.Rotation.Y"),
+            game.Float("SceneCam.cam.Node.Rotation.Z"), game.Float("SceneCam.cam.Node.Rotation.W"));
+        var (across, up) = (Vector3.Transform(Vector3.UnitX, turn), Vector3.Transform(Vector3.UnitY, turn));
+        Label At(string node, string size)
+        {
+            var place = new Vector3(game.Float($"{node}.Position.X"), game.Float($"{node}.Position.Y"), game.Float($"{node}.Position.Z"));
+            return new Label(new Vector2(Vector3.Dot(place, across), Vector3.Dot(place, up)), new Vector2(game.Float($"{size}.X"), game.Float($"{size}.Y")));
+        }
+
+        var bars = game.FieldLabels("MonsterHp").ToLookup(bar => game.Float($"{bar}.Alpha") == 1);
+        var numbers = game.FieldLabels("damage_number").Select(number => $"{number}[0]").Where(digits => game.Float($"{digits}.Alpha") > 0.05f);
+        return ([.. bars[true].Select(bar => At(bar, $"{bar}.HitPointBar.Extent"))], [.. numbers.Select(digits => At(digits, $"{digits}.Glyphs.Size"))], bars[false].Count());
+    }
+
+    /// <summary>The driver's paths to the labels and effects of that name that are on show over the field.</summary>
+    static IEnumerable<string> FieldLabels(this GameRun game, string name)
+    {
+        var shown = game.Send("get scenesManager.SceneUIs.Children").EnumerateArray().Select(flag => flag.ValueKind == JsonValueKind.True).ToList();
+        return [.. Enumerable.Range(0, shown.Count).Where(i => shown[i] && game.Text($"scenesManager.SceneUIs[{i}].Name") == name).Select(i => $"scenesManager.SceneUIs[{i}]")];
+    }
+
+    static float Float(this GameRun game, string path) => float.Parse(game.Text(path), CultureInfo.InvariantCulture);
+
+    /// <summary>A box that faces the camera, in world units.</summary>
+    public readonly record struct Label(Vector2 Centre, Vector2 Size)
+    {
+        /// <summary>Whether the two cover so much of each other that neither reads.</summary>
+        public bool RunsInto(Label other) => Math.Abs(Centre.X - other.Centre.X) < 0.4f * (Size.X + other.Size.X) &&
+            Math.Abs(Centre.Y - other.Centre.Y) < 0.4f * (Size.Y + other.Size.Y);
     }
 
     /// <summary>A stand of the player's board, from 0, as a target of the driver.</summary>

@@ -104,6 +104,24 @@ public sealed class FieldBoardTests : FieldTest
     }
 
     [Fact]
+    public void AWebAndABoltEndWithTheModelsTheyHangOn()
+    {
+        const int Duchess = 3002;
+        Hero(2, Knight, 0);
+        Hero(3, Knight, 1);
+        var boss = Monster(5, sid: Duchess);
+        Push(Msg.BossCast, 5, 0, 2, 1, 5000);
+        Play(1);
+        // The boss's model and its bolt share a name.
+        Assert.Equal((1, 2), (Showing("spider_duchess_hit"), Showing("spider_duchess")));
+
+        Push(Msg.MergeReply, 0, 0, OwnPid, Knight, 4, 0, 0, 2, 3, 2, 1, Knight);
+        boss.Destroy();
+        Play(0.1);
+        Assert.Equal((0, 0), (Showing("spider_duchess_hit"), Showing("spider_duchess")));
+    }
+
+    [Fact]
     public void AFireballSparesTheHeroThatHasTakenItsTargetsStand()
     {
         Hero(2, Knight, 0);

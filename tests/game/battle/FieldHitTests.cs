@@ -27,6 +27,26 @@ public sealed class FieldHitTests : FieldTest
         Assert.Equal(60, monster.mCurHp);
     }
 
+    [Fact]
+    public void InACrowdAtThePathsEndTheFadedBarsLieBeneathTheWholeOnesAndTheDamageNumbers()
+    {
+        float end = Scene.mTeam1.Path.zongLength - 0.5f;
+        var pests = Enumerable.Range(0, 12).Select(i => Monster((uint)(10 + i), end - 0.3f * i)).Append(Monster(9, end - 1.6f, sid: Baron)).ToList();
+        // Wounded front first and the boss last, so that only the painting order can keep the whole bars on top.
+        pests[5].am!.ShowHurtText(0, 12);
+        foreach (var pest in pests) pest.mCurHp = 50;
+        Play(0.1);
+
+        var bars = pests.ToLookup(pest => pest.am!.Bar!.Node.Alpha == 1, pest => pest.am!.Bar!.Node);
+        Assert.Contains(pests[^1].am!.Bar!.Node, bars[true]);
+        Assert.True(bars[false].Count() >= 6, "no crowd formed");
+        var over = bars[true].Append(Scene.SceneUIs.Find("damage_number")!).SelectMany(node => node.InTree<Flat>()).Where(flat => flat.Shown).ToList();
+        foreach (var faded in bars[false].SelectMany(node => node.InTree<Flat>()).Where(flat => flat.Shown))
+            Assert.All(over, flat => Assert.True(PaintedAt(faded).CompareTo(PaintedAt(flat)) < 0, $"{faded.Node} covers {flat.Node}"));
+
+        static (int, int) PaintedAt(Flat flat) => (flat.Order ?? flat.DefaultOrder, Visual.All.IndexOf(flat));
+    }
+
     [Theory]
     [InlineData(Gone, 1, "find behit failed,behit entity id=99"), InlineData(5, 60, "invalid attack type=60")]
     public void OneBadHitDropsTheWholeAttack(int victim, int atype, string error)

@@ -25,6 +25,9 @@ public sealed class Glyphs : Flat
         }
     }
 
+    /// <summary>How many characters it shows.</summary>
+    public int Length => length;
+
     /// <summary>Shows a number, after a letter when one is given, without making a string of it.</summary>
     public void ShowNumber(long number, char letter = '\0')
     {
@@ -39,6 +42,16 @@ public sealed class Glyphs : Flat
 
     /// <summary>The step from one character to the next, as a share of a cell's width.</summary>
     public float Advance { get; set; } = 1;
+
+    /// <summary>Of the whole text in the world, at its node's scale.</summary>
+    public Vector2 Size
+    {
+        get
+        {
+            float scale = Height * Node.WorldMatrix.X.Length();
+            return Sprite is { Size: var sheet } ? new Vector2(length * Advance * scale * sheet.X / (Characters.Length * sheet.Y), scale) : Vector2.Zero;
+        }
+    }
 
     internal override int DefaultOrder => 30;
 

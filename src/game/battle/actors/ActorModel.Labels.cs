@@ -6,7 +6,7 @@ public sealed partial class ActorModel
     const uint LargestMergeCount = 299;
     const float FlashPause = 0.7f;
     const float OneStarSize = 0.88f, SizePerStar = 0.04f;
-    const float HurtTextAside = 1, HurtTextAbove = 0.3f, CriticalLift = 0.7f;
+    const float HurtTextAside = 1, HurtTextAbove = 0.3f, CriticalLift = 0.7f, CriticalSize = 1.35f;
 
     public const string BarTemplate = "actor/monster/MonsterHp";
 
@@ -50,7 +50,8 @@ public sealed partial class ActorModel
 
     /// <summary>
     /// Type 0 is a plain hit and 1 a critical one; any other shows a mark without a number. So that they stay readable under
-    /// heavy fire, each number replaces the last of its kind on this model.
+    /// heavy fire, each number replaces the last of its kind on this model and rises above those of its neighbours, and a plain
+    /// one that finds no room is left out: the bar shows the wound as well.
     /// </summary>
     public void ShowHurtText(uint hurtType, uint hurts)
     {
@@ -58,12 +59,25 @@ public sealed partial class ActorModel
         Flash();
         ref var text = ref hurtType == 0 ? ref plainHurtText : ref criticalHurtText;
         text.End();
-        text = Effect.Play(CommonEff.inst.HurtsFont, BesideTheLane() + Vector3.UnitY * (hurtType == 0 ? 0 : CriticalLift));
+        float size = hurtType == 0 ? 1 : CriticalSize;
+        int characters = hurtType switch { 0 => DigitsOf(hurts), 1 => 1 + DigitsOf(hurts), _ => 1 };
+        var wanted = BesideTheLane() + Vector3.UnitY * (hurtType == 0 ? 0 : CriticalLift);
+        if (!DamageNumbers.FindRoom(wanted, characters, size, mustShow: hurtType != 0, out var place)) return;
+
+        text = Effect.Play(CommonEff.inst.HurtsFont, place);
         var label = text.Node!;
         var digits = label[0].Get<Glyphs>();
         if (hurtType <= 1) digits.ShowNumber(hurts, hurtType == 0 ? '\0' : 'B');
         else digits.Value = "B";
-        (digits.Color, label.LocalScale) = hurtType == 0 ? (Color.White, Vector3.One) : (Critical, new Vector3(1.35f));
+        (digits.Color, label.LocalScale) = (hurtType == 0 ? Color.White : Critical, new Vector3(size));
+        DamageNumbers.Keep(text, digits);
+    }
+
+    static int DigitsOf(uint number)
+    {
+        int digits = 1;
+        for (; number >= 10; number /= 10) digits++;
+        return digits;
     }
 
     /// <summary>The bar appears with the first wound and goes at 0.</summary>
@@ -94,6 +108,15 @@ public sealed partial class ActorModel
         model.Flash(HitFlash);
     }
 
+    /// <summary>Whether its hit-point bar would cover much of another model's, as the camera sees them.</summary>
+    internal bool BarCovers(ActorModel? other, Vector3 across, Vector3 up)
+    {
+        if (Bar is not { } bar || other?.Bar is not { } otherBar) return false;
+        var way = Node.Position + mBloodSliderOffset - other.Node.Position - other.mBloodSliderOffset;
+        var size = (bar.Extent + otherBar.Extent) * (0.5f * HitPointBar.Overlap);
+        return MathF.Abs(Vector3.Dot(way, across)) < size.X && MathF.Abs(Vector3.Dot(way, up)) < size.Y;
+    }
+
     void HideBloodSlider() => mBloodSlider.End();
 
     void PlaceBloodSlider() => mBloodSlider.Node?.Position = Node.Position + mBloodSliderOffset;
@@ -114,7 +137,20 @@ public sealed class StarBadge : Component
 
 public sealed class HitPointBar : Component
 {
-    public required Quad slider;
+    /// <summary>Bars nearer than this share of their size count as crowded: touching bars read as one column.</summary>
+    public const float Overlap = 1.15f;
+
+    const float FadedAlpha = 0.3f;
+
+    /// <summary>How far a faded bar sinks in the painting order: beneath the whole bars and the damage numbers.</summary>
+    const int Sunk = 3;
+
+    /// <summary>The frame and the number above it, at full size.</summary>
+    static readonly Vector2 Size = new(1.1f, 0.6f);
+
+    bool behindAnother;
+
+    public required Quad frame, slider;
     public required Glyphs number;
     public required Node crown;
     public required Color healthy, hurt, dying;
@@ -127,5 +163,77 @@ public sealed class HitPointBar : Component
         slider.Color = share > 0.55f ? healthy : share > 0.25f ? hurt : dying;
         number.ShowNumber(current);
         (crown.Active, Node.LocalScale) = (boss, new Vector3(boss ? bossScale : 1));
+    }
+
+    public Vector2 Extent => Size * Node.LocalScale.X;
+
+    /// <summary>Behind the bar of a pest further on, it fades, its number goes, and it lies beneath the bars that show whole.</summary>
+    public void Crowd(bool behind)
+    {
+        if (behind == behindAnother) return;
+        behindAnother = behind;
+        Node.Alpha = behind ? FadedAlpha : 1;
+        number.Node.Active = !behind;
+        int shift = behind ? -Sunk : Sunk;
+        frame.Order += shift;
+        slider.Order += shift;
+        crown.Get<Quad>().Order += shift;
+    }
+
+    protected override void OnShow() => Crowd(false);
+}
+
+/// <summary>The damage numbers on show, so that a new one rises above those that it would cover instead of landing on them.</summary>
+static class DamageNumbers
+{
+    const int Kept = 48, Lines = 4;
+    const float Overlap = 0.9f, Unseen = 0.05f;
+
+    static readonly (Effect Number, Glyphs Digits)[] shown = new (Effect, Glyphs)[Kept];
+    static int next;
+
+    /// <summary>A character's width and height at full size, as the first number showed them.</summary>
+    static Vector2 cell;
+
+    /// <summary>
+    /// The lowest of a few lines from the wanted place where a number of so many characters covers none on show. With none free,
+    /// one that must show goes on the highest.
+    /// </summary>
+    public static bool FindRoom(Vector3 wanted, int characters, float size, bool mustShow, out Vector3 place)
+    {
+        var (across, up) = SceneCam.CameraPlane;
+        var box = cell * new Vector2(characters * size, size);
+        place = wanted;
+        for (int line = 1; Covers(place, box, across, up); line++)
+        {
+            if (line == Lines) return mustShow;
+            place += up * box.Y;
+        }
+        return true;
+    }
+
+    public static void Keep(Effect number, Glyphs digits)
+    {
+        if (cell == Vector2.Zero)
+        {
+            float size = digits.Node.LocalScale.X * number.Node!.LocalScale.X;
+            cell = digits.Size / new Vector2(digits.Length * size, size);
+        }
+        shown[next] = (number, digits);
+        next = (next + 1) % Kept;
+    }
+
+    /// <summary>Lets go of the numbers of a battle that has ended.</summary>
+    public static void Forget() => Array.Clear(shown);
+
+    static bool Covers(Vector3 place, Vector2 box, Vector3 across, Vector3 up)
+    {
+        foreach (var (number, other) in shown)
+        {
+            if (!number || other.Node.Alpha < Unseen) continue;
+            var (way, size) = (place - other.Node.Position, (box + other.Size) * (0.5f * Overlap));
+            if (MathF.Abs(Vector3.Dot(way, across)) < size.X && MathF.Abs(Vector3.Dot(way, up)) < size.Y) return true;
+        }
+        return false;
     }
 }

@@ -18,7 +18,7 @@ public readonly struct Effect
     /// <summary>Shows a template at a place for some seconds; with none, until it is ended.</summary>
     public static Effect Play(string? template, Vector3 position, float seconds = 0) => Begin(template, position, seconds, null);
 
-    /// <summary>The same, moving along with a node. Without a time limit it also ends with that node.</summary>
+    /// <summary>The same, moving along with a node, and ending with it if that goes first.</summary>
     public static Effect Attach(string? template, Node target, float seconds = 0) => Begin(template, target.Position, seconds, target);
 
     /// <summary>Shows a template in the interface, until it is ended.</summary>
@@ -107,7 +107,7 @@ sealed class PooledEffect : Component
     protected override void OnLateUpdate()
     {
         if (target) Node.Position = target.Position;
-        else if (target != null && float.IsInfinity(secondsLeft)) secondsLeft = 0;
+        else if (target != null) secondsLeft = 0;
         if ((secondsLeft -= Clock.Delta) <= 0) End();
     }
 }

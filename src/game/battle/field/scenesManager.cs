@@ -124,12 +124,14 @@ public sealed partial class scenesManager : Component
     protected override void OnUpdate()
     {
         UpdateMonsterPosition();
+        ThinCrowds();
         MakeTwoHeroSynthetize();
     }
 
     protected override void OnDestroy()
     {
         if (inst == this) inst = null;
+        DamageNumbers.Forget();
     }
 
     static bool IsValidHero(int row, int col, int sid, int stars)
@@ -149,6 +151,7 @@ public sealed partial class scenesManager : Component
         }
         var monster = new Monster(team, eid, sd) { mSpeed = speed, mSpeedOrigin = speed, mHpMax = hp, pathdist = dist };
         mAllEntities.Add(eid, monster);
+        files[team.Index].Add(monster);
         monster.TakeModel(Templates.Create(sd.model, Node));
         monster.mCurHp = hp;
         return monster;
