@@ -63,6 +63,22 @@ public class ArenaTests : ShellTest
         Assert.True(RecRewards.inst.Shown);
     }
 
+    /// <summary>Each kind of chest shows its box's model and its own heroes; the master shop's counts as plain.</summary>
+    [Fact]
+    public void EveryKindOfHeroChoiceOpensWithItsModelAndItsHeroes()
+    {
+        Play(2);
+        var choice = Buy_active_alert6.inst;
+        int plain = HeroSD.inst.records.Count(hero => hero.select == 1), super = HeroSD.inst.records.Count(hero => hero.superSelect == 1);
+        foreach (var (kind, title, heroes) in new[] { (HeroChoicePopup.Plain, "自选宝箱", plain), (HeroChoicePopup.Super, "超级自选宝箱", super), (HeroChoicePopup.Master, "自选宝箱", plain) })
+        {
+            choice.Open(kind);
+            Play(0.2);
+            Assert.Equal((true, title, heroes, 1), (choice.Shown, choice.mName.Value, choice.pres.Count, choice.mModle.Children.Count));
+            choice.Hide();
+        }
+    }
+
     [Fact]
     public void ARankingIsKeptUntilItsVersionChanges()
     {
