@@ -63,6 +63,36 @@ public class ArenaTests : ShellTest
         Assert.True(RecRewards.inst.Shown);
     }
 
+    /// <summary>
+    /// A countdown of nothing is never asked again. A day that is over is asked again once the next day has come, and once only,
+    /// even when a server a little behind says it is over still.
+    /// </summary>
+    [Fact]
+    public void TheMasterStatusIsAskedAgainOnceItsWaitIsOverAndNeverForACountdownOfNothing()
+    {
+        var (calendar, now) = (Clock.Calendar, new DateTime(2027, 3, 10, 23, 59, 0, DateTimeKind.Utc));
+        Clock.Calendar = () => now;
+        try
+        {
+            int before = Logic.Count(592);
+            foreach (var (reply, seconds, asked) in new (string?, int, int)[]
+            {
+                ("0100", 0, 0), ("0300", 30, 0), (null, 60, 1), (null, 3600, 1), ("0300", 3600, 1),
+            })
+            {
+                if (reply != null) Logic.Send(592, reply);
+                Play(0.2);
+                now = now.AddSeconds(seconds);
+                Play(1.2);
+                Assert.Equal(asked, Logic.Count(592) - before);
+            }
+        }
+        finally
+        {
+            Clock.Calendar = calendar;
+        }
+    }
+
     /// <summary>Each kind of chest shows its box's model and its own heroes; the master shop's counts as plain.</summary>
     [Fact]
     public void EveryKindOfHeroChoiceOpensWithItsModelAndItsHeroes()
