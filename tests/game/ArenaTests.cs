@@ -93,6 +93,32 @@ public class ArenaTests : ShellTest
         }
     }
 
+    /// <summary>The words of a day without matches, or with them over, take the line that a countdown shares with its label.</summary>
+    [Fact]
+    public void TheMasterPagesDayWordsStandOnOneLineInEveryLanguageAndACountdownKeepsItsPlace()
+    {
+        var (page, squeezed) = (UIdashiMain.inst, new List<string>());
+        page.Show();
+        Play(0.2);
+        float clock = page.remainTime.Node.Width;
+        for (int language = 0; language < LocalLanguage.Count; language++)
+        {
+            LocalLanguage.mLocalLanguageType = language;
+            foreach (string reply in new[] { "0200", "0300" })
+            {
+                Logic.Send(592, reply);
+                Play(0.2);
+                var words = page.remainTime;
+                if (words.FittedSize < 0.9f * words.Size || words.Overflows) squeezed.Add($"{words.FittedSize:0} {words.Value}");
+            }
+        }
+        Assert.Empty(squeezed);
+
+        Logic.Send(592, "01" + Hex(3725u));
+        Play(0.2);
+        Assert.Equal((clock, "01:02:04"), (page.remainTime.Node.Width, page.remainTime.Value));
+    }
+
     /// <summary>Each kind of chest shows its box's model and its own heroes; the master shop's counts as plain.</summary>
     [Fact]
     public void EveryKindOfHeroChoiceOpensWithItsModelAndItsHeroes()

@@ -19,6 +19,7 @@ public sealed partial class UIdashiMain : SubPage
 
     ulong statusTime;
     bool statusAskedAgain;
+    float clockWidth;
 
     public UIdashiMain() => inst = this;
 
@@ -110,6 +111,10 @@ public sealed partial class UIdashiMain : SubPage
         if (res.status > dashi_time.Over) return;
         (kaiqiobj.Active, jiesuobj.Active) = (res.status == dashi_time.Open, res.status == dashi_time.OpensLater);
         Cancel(Ontime);
+        // A countdown shares the line with its label; the words of a day without matches take the label's room too.
+        if (clockWidth == 0) clockWidth = remainTime.Node.Width;
+        float labelRoom = kaiqiobj.Width + kaiqiobj.Parent!.Get<Layout>().Spacing.X;
+        remainTime.Node.Width = CountsDown ? clockWidth : clockWidth + labelRoom;
         remainTime.SetLG(res.status switch { dashi_time.NoMatchToday => "今天没有比赛", dashi_time.Over => "今日比赛已结束", _ => "" });
         if (Shown) Every(1, Ontime);
     }
