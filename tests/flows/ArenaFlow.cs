@@ -187,6 +187,23 @@ public sealed class ArenaFlow
         Assert.Equal((false, false), (game.Is("UIfightmainpage.jiesuobj.Active"), game.Is("UIfightmainpage.kaiqiobj.Active")));
     }
 
+    /// <summary>Over on Wednesday, shut on Thursday, open again on Friday: a lobby left open overnight asks as each day comes.</summary>
+    [Fact]
+    public void TheLobbysMasterLineAsksAgainWhenADayWithoutMatchesIsOver()
+    {
+        using var game = new GameRun("", "server.masterOpens: 11", "server.masterCloses: 12", "server.masterRestDays: Thursday").EnterLobby();
+        foreach (var (hours, line, opens, ends) in new[]
+        {
+            (2, "Over for today", false, false), (20, "No matches today", false, false), (24, "02:59:", true, false), (3, "59:", false, true),
+        })
+        {
+            game.Skip(TimeSpan.FromHours(hours));
+            game.Wait(2);
+            Assert.StartsWith(line, game.Text("UIfightmainpage.dashiTime"));
+            Assert.Equal((opens, ends), (game.Is("UIfightmainpage.jiesuobj.Active"), game.Is("UIfightmainpage.kaiqiobj.Active")));
+        }
+    }
+
     [Fact]
     public void AMasterBattleRanksThePlayerAndItsCoinsBuyFromTheShop()
     {

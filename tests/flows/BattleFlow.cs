@@ -66,7 +66,7 @@ public sealed class BattleFlow
         // Two heroes wound the pests without thinning them, and in the master arena no pest ends the battle.
         game.Summon(2);
         game.Wait(70);
-        int faded = 0;
+        int faded = 0, stacks = 0;
         for (int look = 0; look < 12; look++)
         {
             game.Wait(1.5);
@@ -74,8 +74,11 @@ public sealed class BattleFlow
             Assert.Empty(Overlapping(bars));
             Assert.Empty(Overlapping(numbers));
             faded += behind;
+            // Numbers that would have covered each other rise into a column instead.
+            stacks += numbers.Count(top => numbers.Any(middle => top.StandsOn(middle) && numbers.Any(middle.StandsOn)));
         }
         Assert.True(faded > 0, "no crowd formed");
+        Assert.True(stacks > 0, "no damage numbers rose into a column");
 
         static IEnumerable<(BattleSteps.Label, BattleSteps.Label)> Overlapping(List<BattleSteps.Label> labels) =>
             labels.SelectMany((label, i) => labels.Skip(i + 1).Where(label.RunsInto).Select(other => (label, other)));

@@ -153,6 +153,10 @@ public static class BattleSteps
         /// <summary>Whether the two cover so much of each other that neither reads.</summary>
         public bool RunsInto(Label other) => Math.Abs(Centre.X - other.Centre.X) < 0.4f * (Size.X + other.Size.X) &&
             Math.Abs(Centre.Y - other.Centre.Y) < 0.4f * (Size.Y + other.Size.Y);
+
+        /// <summary>Whether it stands in the other's column, less than a line and a half above it.</summary>
+        public bool StandsOn(Label other) => Math.Abs(Centre.X - other.Centre.X) < 0.25f * (Size.X + other.Size.X) &&
+            Centre.Y > other.Centre.Y && Centre.Y - other.Centre.Y < 1.5f * other.Size.Y;
     }
 
     /// <summary>A stand of the player's board, from 0, as a target of the driver.</summary>

@@ -73,6 +73,16 @@ public class EventsFlow
         AssertOpen(game, "btn_buy_active leijiPay_btn");
     }
 
+    /// <summary>The translation must not take a price for Chinese and drop its currency.</summary>
+    [Fact]
+    public void GreatDealsShowItsPricesWithTheirCurrencyInEnglish()
+    {
+        using var game = new GameRun().EnterLobby();
+        game.Tap($"{Lobby}.btn_buy_active");
+        game.Wait(0.3);
+        Assert.Equal(("￥1", "￥5"), (game.Text("buy_active.left_group[0].mPricetext"), game.Text("buy_active.right_group[0].mPricetext")));
+    }
+
     static void AssertOpen(GameRun game, string expected)
     {
         game.Wait(1.1);

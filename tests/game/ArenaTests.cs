@@ -63,6 +63,78 @@ public class ArenaTests : ShellTest
         Assert.True(RecRewards.inst.Shown);
     }
 
+    /// <summary>
+    /// A countdown of nothing is never asked again. A day that is over is asked again once the next day has come, and once only,
+    /// even when a server a little behind says it is over still.
+    /// </summary>
+    [Fact]
+    public void TheMasterStatusIsAskedAgainOnceItsWaitIsOverAndNeverForACountdownOfNothing()
+    {
+        var (calendar, now) = (Clock.Calendar, new DateTime(2027, 3, 10, 23, 59, 0, DateTimeKind.Utc));
+        Clock.Calendar = () => now;
+        try
+        {
+            int before = Logic.Count(592);
+            foreach (var (reply, seconds, asked) in new (string?, int, int)[]
+            {
+                ("0100", 0, 0), ("0300", 30, 0), (null, 60, 1), (null, 3600, 1), ("0300", 3600, 1),
+            })
+            {
+                if (reply != null) Logic.Send(592, reply);
+                Play(0.2);
+                now = now.AddSeconds(seconds);
+                Play(1.2);
+                Assert.Equal(asked, Logic.Count(592) - before);
+            }
+        }
+        finally
+        {
+            Clock.Calendar = calendar;
+        }
+    }
+
+    /// <summary>The words of a day without matches, or with them over, take the line that a countdown shares with its label.</summary>
+    [Fact]
+    public void TheMasterPagesDayWordsStandOnOneLineInEveryLanguageAndACountdownKeepsItsPlace()
+    {
+        var (page, squeezed) = (UIdashiMain.inst, new List<string>());
+        page.Show();
+        Play(0.2);
+        float clock = page.remainTime.Node.Width;
+        for (int language = 0; language < LocalLanguage.Count; language++)
+        {
+            LocalLanguage.mLocalLanguageType = language;
+            foreach (string reply in new[] { "0200", "0300" })
+            {
+                Logic.Send(592, reply);
+                Play(0.2);
+                var words = page.remainTime;
+                if (words.FittedSize < 0.9f * words.Size || words.Overflows) squeezed.Add($"{words.FittedSize:0} {words.Value}");
+            }
+        }
+        Assert.Empty(squeezed);
+
+        Logic.Send(592, "01" + Hex(3725u));
+        Play(0.2);
+        Assert.Equal((clock, "01:02:04"), (page.remainTime.Node.Width, page.remainTime.Value));
+    }
+
+    /// <summary>Each kind of chest shows its box's model and its own heroes; the master shop's counts as plain.</summary>
+    [Fact]
+    public void EveryKindOfHeroChoiceOpensWithItsModelAndItsHeroes()
+    {
+        Play(2);
+        var choice = Buy_active_alert6.inst;
+        int plain = HeroSD.inst.records.Count(hero => hero.select == 1), super = HeroSD.inst.records.Count(hero => hero.superSelect == 1);
+        foreach (var (kind, title, heroes) in new[] { (HeroChoicePopup.Plain, "自选宝箱", plain), (HeroChoicePopup.Super, "超级自选宝箱", super), (HeroChoicePopup.Master, "自选宝箱", plain) })
+        {
+            choice.Open(kind);
+            Play(0.2);
+            Assert.Equal((true, title, heroes, 1), (choice.Shown, choice.mName.Value, choice.pres.Count, choice.mModle.Children.Count));
+            choice.Hide();
+        }
+    }
+
     [Fact]
     public void ARankingIsKeptUntilItsVersionChanges()
     {

@@ -42,6 +42,23 @@ public sealed class ProgressPageTests : ShellTest
         Assert.True(Mail.inst.rec_page.Active);
     }
 
+    /// <summary>A letter's first line is its preview, which the row shows whole at its one size.</summary>
+    [Fact]
+    public void EveryLettersPreviewFitsItsRowInEveryLanguage()
+    {
+        Launch();
+        var letters = Content.Read("tables/Letters.yaml").Items;
+        var misfits = new List<string>();
+        for (int language = 0; language < LocalLanguage.Count; language++)
+        {
+            LocalLanguage.mLocalLanguageType = language;
+            var mails = letters.Select(letter => Hex(1u, 0u, letter["title"]!.Items[language].Text, letter["text"]!.Items[language].Text, 0u));
+            Receive(241, Hex((uint)letters.Count) + string.Concat(mails));
+            misfits.AddRange(Mail.inst.all_mails.Where(row => row.preview.Overflows || row.title.Overflows).Select(row => row.preview.Value));
+        }
+        Assert.Empty(misfits);
+    }
+
     [Fact]
     public void AnUnchangedBoardKeepsItsRowsAndOnlyTheVersusOneForgetsItsVersion()
     {

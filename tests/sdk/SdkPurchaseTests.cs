@@ -109,6 +109,8 @@ public sealed class SdkPurchaseTests : SdkRig
     [InlineData("""{"result":"E010","message":"unknown order"}""", true)]
     [InlineData("""{"result":"E011","message":"wrong receipt"}""", true)]
     [InlineData("""{"result":"E008","message":"wrong product"}""", true)]
+    [InlineData("""{"result":"E007","message":"no such product"}""", true)]
+    [InlineData("""{"result":"E009","message":"order already exists"}""", false)]
     public void OnlyARefusalForGoodEndsAPaidPurchaseAndThePlayerIsToldOnce(string? reply, bool final)
     {
         StartAndLogIn();

@@ -47,6 +47,23 @@ public sealed class FieldHitTests : FieldTest
         static (int, int) PaintedAt(Flat flat) => (flat.Order ?? flat.DefaultOrder, Visual.All.IndexOf(flat));
     }
 
+    [Fact]
+    public void ANumberRisesALineAboveTheOneOnItsSpotAndWithEveryLineTakenOnlyACriticalOneShows()
+    {
+        var pests = Enumerable.Range(0, 6).Select(i => Monster((uint)(10 + i), 5)).ToList();
+        for (int i = 0; i < 5; i++) pests[i].am!.ShowHurtText(0, (uint)(11 * (i + 1)));
+        pests[5].am!.ShowHurtText(1, 66);
+        var numbers = Scene.SceneUIs.InTree<Glyphs>().Where(label => label.Shown && label.Node.Parent?.Name == "damage_number").ToDictionary(label => label.Value);
+        Assert.Equal(["11", "22", "33", "44", "B66"], numbers.Keys.Order());
+
+        // Each a line above the last, straight up as the camera sees it, and no closer than a number is high.
+        var (across, up) = SceneCam.CameraPlane;
+        var rises = new[] { ("11", "22"), ("22", "33"), ("33", "44") }.Select(pair => numbers[pair.Item2].Node.Position - numbers[pair.Item1].Node.Position)
+            .Select(way => (Across: Math.Round(Vector3.Dot(way, across), 3), Up: Math.Round(Vector3.Dot(way, up), 3))).ToList();
+        Assert.All(rises, rise => Assert.Equal((0, rises[0].Up), rise));
+        Assert.True(rises[0].Up >= numbers["11"].Size.Y, $"{rises[0].Up} is less than a line");
+    }
+
     [Theory]
     [InlineData(Gone, 1, "find behit failed,behit entity id=99"), InlineData(5, 60, "invalid attack type=60")]
     public void OneBadHitDropsTheWholeAttack(int victim, int atype, string error)

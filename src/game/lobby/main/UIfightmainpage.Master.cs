@@ -22,14 +22,15 @@ public sealed partial class UIfightmainpage
         if (clockWidth == 0) clockWidth = dashiTime.Node.Width;
         dashiTime.Node.Width = status < 2 ? clockWidth : dashiTime.Node.Parent!.Width;
         masterEnd = Util.GetUTCTimeStamp() + (ulong)Math.Max(seconds, 0);
+        if (status >= 2) dashiTime.SetLG(status == 2 ? "今天没有比赛" : "今日比赛已结束");
+        // Words wait for the next day, as a countdown waits for its end, and then the status is asked for again.
         Cancel(Ontime);
-        if (status < 2) Every(1, Ontime);
-        else dashiTime.SetLG(status == 2 ? "今天没有比赛" : "今日比赛已结束");
+        Every(1, Ontime);
     }
 
     void Ontime()
     {
-        dashiTime.ShowTime(Countdown.Until(masterEnd), TimeFormat.ShortClock);
+        if (UIdashiMain.inst.CountsDown) dashiTime.ShowTime(Countdown.Until(masterEnd), TimeFormat.ShortClock);
         if (Countdown.Until(masterEnd) <= 0 && UIdashiMain.inst.HoursRunOut()) Cancel(Ontime);
     }
 }

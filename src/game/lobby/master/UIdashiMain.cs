@@ -19,6 +19,7 @@ public sealed partial class UIdashiMain : SubPage
 
     ulong statusTime;
     bool statusAskedAgain;
+    float clockWidth;
 
     public UIdashiMain() => inst = this;
 
@@ -42,20 +43,25 @@ public sealed partial class UIdashiMain : SubPage
         show(selCurrent);
     }
 
+    /// <summary>Whether the last reply counts down to an opening or a closing.</summary>
+    public bool CountsDown => dashiTimeStauts <= dashi_time.Open;
+
     public void Ontime()
     {
-        remainTime.ShowTime(SecondsLeft, TimeFormat.ShortClock);
+        if (CountsDown) remainTime.ShowTime(SecondsLeft, TimeFormat.ShortClock);
         if (SecondsLeft <= 0 && HoursRunOut()) Cancel(Ontime);
     }
 
     /// <summary>
-    /// Whether the hours of the last reply have run out. Then the arena has opened or closed, so it asks for them again,
-    /// once for each reply that had a time to count down.
+    /// Whether the hours of the last reply have run out. Then the arena has opened or closed, or a new day has come to a day
+    /// without matches or with them over, so it asks for them again, once for each reply that had a time to wait for.
     /// </summary>
     public bool HoursRunOut()
     {
-        if (Countdown.Until(statusTime + dashiTimeTotal) > 0) return false;
-        if (!statusAskedAgain && dashiTimeTotal > 0) Servers.SendMsg(Msg.MasterStatus);
+        bool dayIsOver = dashiTimeStauts is dashi_time.NoMatchToday or dashi_time.Over;
+        ulong end = dayIsOver ? (statusTime / Countdown.Day + 1) * Countdown.Day : statusTime + dashiTimeTotal;
+        if (Countdown.Until(end) > 0) return false;
+        if (!statusAskedAgain && end > statusTime) Servers.SendMsg(Msg.MasterStatus);
         statusAskedAgain = true;
         return true;
     }
@@ -105,7 +111,11 @@ public sealed partial class UIdashiMain : SubPage
         if (res.status > dashi_time.Over) return;
         (kaiqiobj.Active, jiesuobj.Active) = (res.status == dashi_time.Open, res.status == dashi_time.OpensLater);
         Cancel(Ontime);
+        // A countdown shares the line with its label; the words of a day without matches take the label's room too.
+        if (clockWidth == 0) clockWidth = remainTime.Node.Width;
+        float labelRoom = kaiqiobj.Width + kaiqiobj.Parent!.Get<Layout>().Spacing.X;
+        remainTime.Node.Width = CountsDown ? clockWidth : clockWidth + labelRoom;
         remainTime.SetLG(res.status switch { dashi_time.NoMatchToday => "今天没有比赛", dashi_time.Over => "今日比赛已结束", _ => "" });
-        if (res.status <= dashi_time.Open && Shown) Every(1, Ontime);
+        if (Shown) Every(1, Ontime);
     }
 }

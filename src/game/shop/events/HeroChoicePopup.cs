@@ -9,6 +9,8 @@ public abstract class HeroChoicePopup : Page, IHeroChooser
     /// <summary>The kinds of chest. The master shop's counts as plain.</summary>
     public const int Plain = 0, Super = 1, Master = 6;
 
+    const int PlainBox = 1, SuperBox = 2;
+
     const float HeightWithoutCards = 800;
 
     public required Node mModle, pre_pos, effect, mbg;
@@ -34,8 +36,8 @@ public abstract class HeroChoicePopup : Page, IHeroChooser
         Show();
     }
 
-    /// <summary>Opens the chest of that kind, which looks like the card-pool box of the same rank.</summary>
-    public void Open(int type, bool claimed = false, int idx = 0) => Init(type, type + 1, claimed, idx);
+    /// <summary>Opens the chest of that kind, which looks like the card-pool box of the same rank: the master shop's like a plain one.</summary>
+    public void Open(int type, bool claimed = false, int idx = 0) => Init(type, type == Super ? SuperBox : PlainBox, claimed, idx);
 
     public void Set_effect(Node hh, int sid)
     {

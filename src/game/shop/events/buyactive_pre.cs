@@ -42,7 +42,9 @@ public sealed class buyactive_pre : Component
     public void ShowPrice()
     {
         priceTag.Grey = boughtMark.Active = Isbuy;
-        mPricetext.SetLG(Isbuy ? "已达成" : OrderSD.inst[mType == 0 ? OrderSD.LeftTrack : OrderSD.RightTrack].PriceText);
+        // A price is no Chinese text: translated, it would lose its currency sign in English.
+        if (Isbuy) mPricetext.SetLG("已达成");
+        else mPricetext.Value = OrderSD.inst[mType == 0 ? OrderSD.LeftTrack : OrderSD.RightTrack].PriceText;
     }
 
     protected override void OnLoad() => Node.Get<Button>().OnTap(() =>
