@@ -40,6 +40,25 @@ public sealed class RoomFlow
         }
     }
 
+    [Fact]
+    public void TheRoomOfAPlayerWhoIsBannedIsGoneWhenTheirFriendComes()
+    {
+        using var server = new ServerRun();
+        using var ann = new GameRun($"{server.Option} --account ann");
+        using var bob = new GameRun($"{server.Option} --account bob");
+        ann.EnterLobby("Ann");
+        bob.EnterLobby("Bob");
+
+        string room = Host(ann, coop: false);
+        server.ChangeSettings($"server.banned: {ann.Text("UILogin.loginRes.pid")}");
+        ann.AssertTurnedAway("You were signed out by the server");
+        Join(bob, room, coop: false);
+        bob.WaitForToast("That room is closed");
+        bob.Wait(3);
+        Assert.False(ann.InBattle() || bob.InBattle());
+        Assert.True(ann.Is("TipsAlert.mQuitBtn"));
+    }
+
     static void Choose(GameRun game, bool coop, string button)
     {
         game.Tap(coop ? "UIfightmainpage.xietongBtn" : "UIfightmainpage.fightBtn");
