@@ -35,6 +35,9 @@ public abstract class Feature
 
     public virtual void OnClosed(Connection connection) { }
 
+    /// <summary>The player has been put off line, for a ban: let go of whatever waits for them, and end what they take part in.</summary>
+    public virtual void OnPutOffLine(Account account) { }
+
     /// <summary>The operator has changed the settings while the server runs.</summary>
     public virtual void OnSettingsChanged() { }
 

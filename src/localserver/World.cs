@@ -107,6 +107,12 @@ public sealed class World : IDisposable
         }
     }
 
+    /// <summary>Puts a player off line: every feature lets go of them, within the transaction that calls it.</summary>
+    public void PutOffLine(Account account)
+    {
+        foreach (var feature in Features) feature.OnPutOffLine(account);
+    }
+
     public void Broadcast(Reply reply)
     {
         foreach (var account in Accounts.Online) account.Send(reply);

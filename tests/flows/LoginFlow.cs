@@ -49,12 +49,12 @@ public class LoginFlow
         using var game = new GameRun(server.Option).EnterLobby();
         string pid = game.Text("UILogin.loginRes.pid");
         server.ChangeSettings($"server.banned: \"10001, {pid}\"");
-        game.AssertTurnedAway("Your account has been logged out");
+        game.AssertTurnedAway("You were signed out by the server");
         Assert.False(game.Is("UILogin.LoginCmpt"));
         server.Kill();
         game.Wait(6);
         server.Start();
-        game.AssertTurnedAway("Your account has been logged out");
+        game.AssertTurnedAway("You were signed out by the server");
 
         game.Restart(kill: true);
         game.AssertTurnedAway("Your account has been banned!");
@@ -76,8 +76,20 @@ public class LoginFlow
     {
         using var game = new GameRun().EnterLobby().StartVersus();
         game.ChangeSettings($"server.banned: {game.Text("UILogin.loginRes.pid")}");
-        game.AssertTurnedAway("Your account has been logged out");
+        game.AssertTurnedAway("You were signed out by the server");
         Assert.Equal((false, true), (game.InBattle(), game.Is("UIjiesuan")));
+    }
+
+    [Fact]
+    public void APlayerBannedJustAfterTappingQuickMatchEntersNoBattleAndKeepsTheReasonOnScreen()
+    {
+        using var game = new GameRun().EnterLobby();
+        game.Tap("UIfightmainpage.fightBtn");
+        game.Tap("AlertFight.PipeiBtn");
+        game.Until("TipsAlert.mPipeiBg");
+        game.ChangeSettings($"server.banned: {game.Text("UILogin.loginRes.pid")}");
+        game.AssertTurnedAway("You were signed out by the server");
+        Assert.False(game.InBattle() || game.Is("Loading") || game.Is("TipsAlert.mPipeiBg"));
     }
 
     [Fact]

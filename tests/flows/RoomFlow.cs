@@ -1,17 +1,37 @@
 namespace Hedgehold.Tests;
 
 /// <summary>Two clients on one server of its own process. Time is real here.</summary>
-public sealed class RoomFlow
+public sealed class RoomFlow : IDisposable
 {
+    readonly ServerRun server = new();
+    readonly GameRun ann, bob;
+
+    /// <summary>Ann and Bob, in the lobby.</summary>
+    public RoomFlow()
+    {
+        (ann, bob) = (new GameRun($"{server.Option} --account ann"), new GameRun($"{server.Option} --account bob"));
+        try
+        {
+            ann.EnterLobby("Ann");
+            bob.EnterLobby("Bob");
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
+    }
+
+    public void Dispose()
+    {
+        bob.Dispose();
+        ann.Dispose();
+        server.Dispose();
+    }
+
     [Fact]
     public void FriendsMeetByRoomNumberForAVersusAndACoopBattle()
     {
-        using var server = new ServerRun();
-        using var ann = new GameRun($"{server.Option} --account ann");
-        using var bob = new GameRun($"{server.Option} --account bob");
-        ann.EnterLobby("Ann");
-        bob.EnterLobby("Bob");
-
         string room = Host(ann, coop: false);
         Join(bob, room, coop: true);
         bob.WaitForToast("That room is for the other mode (PVP/PVE)");
@@ -38,6 +58,19 @@ public sealed class RoomFlow
             game.Tap("UIjiesuanxietong.btnFirst");
             game.WaitFor(() => (game.Text("UIfightmainpage.mPve_jifenText"), game.Text("UIfightmainpage.mPveCountText")) == ($"{points}/40", "2/3"));
         }
+    }
+
+    [Fact]
+    public void TheRoomOfAPlayerWhoIsBannedIsGoneWhenTheirFriendComes()
+    {
+        string room = Host(ann, coop: false);
+        server.ChangeSettings($"server.banned: {ann.Text("UILogin.loginRes.pid")}");
+        ann.AssertTurnedAway("You were signed out by the server");
+        Join(bob, room, coop: false);
+        bob.WaitForToast("That room is closed");
+        bob.Wait(3);
+        Assert.False(ann.InBattle() || bob.InBattle());
+        Assert.True(ann.Is("TipsAlert.mQuitBtn"));
     }
 
     static void Choose(GameRun game, bool coop, string button)

@@ -55,10 +55,10 @@ public sealed class BattleFeature : Feature
         foreach (var seat in seats.Values.Where(seat => seat.Connection == connection)) seat.Connection = null;
     }
 
-    /// <summary>A banned player can no longer act, so their battles end at once as if they had left.</summary>
-    public override void OnSettingsChanged()
+    /// <summary>A player put off line can no longer act, so their battle ends at once as if they had left.</summary>
+    public override void OnPutOffLine(Account account)
     {
-        foreach (var seat in seats.Values.Where(seat => seat.Account.IsBanned)) seat.Battle.Leave(seat.Side);
+        if (seats.GetValueOrDefault(account) is { } seat) seat.Battle.Leave(seat.Side);
     }
 
     public bool IsFighting(Account account) => seats.ContainsKey(account);

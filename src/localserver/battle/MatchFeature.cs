@@ -46,6 +46,13 @@ sealed class MatchFeature : Feature
 
     public override void OnClosed(Connection connection) => waiting.RemoveAll(waiter => waiter.Connection == connection);
 
+    /// <summary>Their place in a queue, the rooms they host and their ticket go: a friend who comes to the room finds it gone.</summary>
+    public override void OnPutOffLine(Account account)
+    {
+        waiting.RemoveAll(waiter => waiter.Account == account);
+        tickets.Remove(account.Id);
+    }
+
     public bool Hosts(Account account, int room) => room != 0 && waiting.Exists(waiter => waiter.Account == account && waiter.Room == room);
 
     void IssueTicket(Account account, Request request)
@@ -78,7 +85,7 @@ sealed class MatchFeature : Feature
         var (account, rules) = (newcomer.Account, newcomer.Ticket.Rules);
         newcomer.Connection.Account = account;
         if (Battles.IsFighting(account)) return Outcome.StillInBattle;
-        if (rules.Refusal(account) != EntryError.None) return Outcome.RoomGone;
+        if (account.IsBanned || rules.Refusal(account) != EntryError.None) return Outcome.RoomGone;
         if (waiting.Exists(waiter => waiter.Account == account && waiter.Room == 0)) return Outcome.AlreadyMatching;
 
         // A client says nothing when it closes its room, so whatever it asks next replaces the room.

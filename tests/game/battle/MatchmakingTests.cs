@@ -81,6 +81,19 @@ public sealed class MatchmakingTests : ShellTest
     }
 
     [Fact]
+    public void APlayerPutOffLineEntersNoBattleThatTheBattleServerStillOffers()
+    {
+        Dialog.Show();
+        Dialog.StartPipei();
+        Play();
+        Logic.Send(Msg.LoginReply, "0004");
+        Play();
+        battle[0].Send(23, "0000" + "640000" + "924E" + "03626F62" + "01010201030104010501" + "0A" + "914E");
+        Play(3);
+        Assert.Equal(("您的账号已经被强制下线", true, false, false), (Overlay, TipsAlert.inst.ShowsDeadEnd, Loading.inst.Shown, UIatking.inst.Shown));
+    }
+
+    [Fact]
     public void AnEntryOfAnUnknownModeLeavesTheBattleSessionWorking()
     {
         AlertFightType.inst.edatas.data.type = 9;

@@ -7,7 +7,7 @@ namespace Hedgehold.Tests;
 /// <summary>A player who is past the guide, with a connection to the logic server and one to a battle server.</summary>
 sealed class Contender
 {
-    public const int QuickMatch = 0, CreateRoom = 1, JoinRoom = 2;
+    public const int QuickMatch = 0, CreateRoom = 1, JoinRoom = 2, MasterMatch = 3;
 
     public Contender(TestServer server, string name, int battleServer = 0, bool novice = false)
     {
@@ -30,6 +30,13 @@ sealed class Contender
     }
 
     public void Enter(BattleMode mode = BattleMode.Versus, int kind = QuickMatch, int room = 0) => HandIn(EntryData(mode), kind, room);
+
+    /// <summary>Picks five heroes for the random arena.</summary>
+    public void Draft()
+    {
+        Logic.Ask(177);
+        for (int pick = 0; pick < 5; pick++) Assert.Equal(0, Logic.Ask(179, 0).Int());
+    }
 
     public void HandIn(byte[] entryData, int kind = QuickMatch, int room = 0) =>
         Field.Send(new Reply(22, Account.Id, kind).Each(kind == JoinRoom ? [room] : []).Put(entryData, 0));
@@ -181,6 +188,41 @@ public sealed class BattleHostingTests : IDisposable
         Assert.Equal("00 04", bob.Logic.Receive(21).Hex());
         Assert.Equal((0u, 1u), (ann.Read<Protocal.battle_result_nt>(50).fail, bob.Read<Protocal.battle_result_nt>(50).fail));
         Assert.False(server.World.Get<BattleFeature>().IsFighting(bob.Account));
+    }
+
+    [Theory]
+    [InlineData(BattleMode.Versus, Contender.QuickMatch)]
+    [InlineData(BattleMode.Coop, Contender.QuickMatch)]
+    [InlineData(BattleMode.RandomArena, Contender.QuickMatch)]
+    [InlineData(BattleMode.MasterArena, Contender.MasterMatch)]
+    [InlineData(BattleMode.Versus, Contender.CreateRoom)]
+    [InlineData(BattleMode.Coop, Contender.CreateRoom)]
+    public void ABanTakesAWaitingPlayerOutOfQueueAndRoomAndTheirTicketLetsThemInNoMore(BattleMode mode, int kind)
+    {
+        var (ann, bob) = (new Contender(server, "ann"), new Contender(server, "bob"));
+        if (mode == BattleMode.RandomArena) Array.ForEach([ann, bob], contender => contender.Draft());
+        byte[] ticket = ann.EntryData(mode);
+        ann.HandIn(ticket, kind);
+        int room = kind == Contender.CreateRoom ? ann.Field.Receive(23).Ints()[2] : 0;
+        server.ChangeSettings($"server.banned: {ann.Account.Id}");
+        Assert.Equal("00 04", ann.Logic.Receive(21).Hex());
+
+        if (room == 0)
+        {
+            bob.Enter(mode, kind);
+            server.Wait(2.1);
+            Assert.NotNull(server.World.Bots.Find(bob.Read<Protocal.battle_enter_req.res>(23).o_puid));
+        }
+        else
+        {
+            bob.Enter(mode, Contender.JoinRoom, room);
+            Assert.Equal(1, bob.Outcome());
+        }
+        ann.HandIn(ticket, kind);
+        Assert.Equal(1, ann.Outcome());
+        server.Wait(3);
+        Assert.DoesNotContain(ann.Field.Inbox, frame => frame.Id == 23);
+        Assert.False(server.World.Get<BattleFeature>().IsFighting(ann.Account));
     }
 
     [Fact]

@@ -63,6 +63,8 @@ public sealed partial class AlertFight
         uint fightCurSeverId = Servers.inst.GetCurBattleServerId();
         NetSession.mMsgL[res.id] = (session, body, _) =>
         {
+            // A player put off line meanwhile keeps the reason on screen, whatever a battle server still says.
+            if (!UILogin.LoginCmpt) return;
             var reply = body.read<res>();
             if (reply.result == res.Entered) Enter(session, reply, request.datas.type, fightCurSeverId);
             else OnNotEntered(reply, request);

@@ -19,6 +19,9 @@ public sealed class Accounts(World world)
 
     public IReadOnlyList<Account> Online => [.. handles.Values.Where(account => account.Connection is not null)];
 
+    /// <summary>Those looked at since the start, the only ones who can be on line, waiting for a battle or in one.</summary>
+    public IReadOnlyList<Account> Known => [.. handles.Values];
+
     Dictionary<string, long> Ids => world.Part<Register>().IdByLogin;
 
     public Account? Find(long id) => Ids.ContainsValue(id) ? Handle(id) : null;

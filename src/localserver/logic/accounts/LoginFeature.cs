@@ -40,16 +40,19 @@ sealed class LoginFeature : Feature
 
     public override void OnClosed(Connection connection) => unnamed.Remove(connection);
 
-    /// <summary>A ban puts its player off line at once. The client hangs up by itself, so as not to dial into the ban.</summary>
+    /// <summary>A ban puts its player off line at once, also one whose logic connection has dropped while a battle server still holds them.</summary>
     public override void OnSettingsChanged()
     {
-        foreach (var account in World.Accounts.Online.Where(account => account.IsBanned))
-        {
-            var connection = account.Connection!;
-            connection.Send(Msg.LoginReply, 0, LoginError.ForcedOff);
-            LogOut(connection);
-            World.Log($"Player {account.Id} is banned and was put off line.");
-        }
+        foreach (var account in World.Accounts.Known.Where(account => account.IsBanned)) World.PutOffLine(account);
+    }
+
+    /// <summary>The client hangs up by itself, so as not to dial into the ban.</summary>
+    public override void OnPutOffLine(Account account)
+    {
+        if (account.Connection is not { } connection) return;
+        connection.Send(Msg.LoginReply, 0, LoginError.ForcedOff);
+        LogOut(connection);
+        World.Log($"Player {account.Id} is banned and was put off line.");
     }
 
     void LogIn(Connection from, Request request)
