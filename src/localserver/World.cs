@@ -1,27 +1,27 @@
+using System.Globalization;
+
 namespace Hedgehold.LocalServer;
 
 /// <summary>The features, what they share, and the transactions in which they run.</summary>
 public sealed class World : IDisposable
 {
-    /// <summary>What an operator may change while the server runs. Everything else, ports and keys among them, holds from the start.</summary>
-    static readonly string[] LiveSettings = ["server.maintenance", "server.banned", "server.oldestVersion", "server.noticeTitle", "server.noticeText"];
-
     readonly List<(Connection To, Reply Reply)> outbox = [];
     readonly List<Action> ticks = [];
     readonly Dictionary<(bool Battle, int Id), Action<Connection, Request>> handlers = [];
     readonly Lazy<HeroBook> heroes;
     readonly Lazy<Bots> bots;
     volatile IReadOnlyDictionary<string, string> settings;
-    (DateTime Written, long Length) settingsFile;
+    (DateTime Written, long Length) settingsFile, settingsFileLastSeen;
     double nextLookAtSettings;
     bool inTransaction;
     int day;
 
     internal World(ServerOptions options)
     {
+        LiveSettings.Check(options.Settings);
         Options = options;
         settings = options.Settings;
-        settingsFile = SettingsFileStamp();
+        settingsFile = settingsFileLastSeen = SettingsFileStamp();
         Store = new Store(options.DataFolder);
         PublisherStore = options.Settings.GetValueOrDefault("publisher.dataFolder") is { Length: > 0 } apart
             ? new Store(Path.Combine(options.DataFolder, apart), "publisher.db")
@@ -79,12 +79,13 @@ public sealed class World : IDisposable
     public string Setting(string key) =>
         settings.TryGetValue(key, out string? value) ? value : throw new KeyNotFoundException($"settings.yaml has no {key}");
 
-    public int IntSetting(string key) => int.Parse(Setting(key));
+    public int IntSetting(string key) => LiveSettings.WholeNumber(key, Setting(key));
 
-    public bool BoolSetting(string key) => Setting(key) is "true" or "1";
+    /// <summary>Yes or no, as people write them: true, yes, on or 1, and false, no, off or 0, in any case.</summary>
+    public bool BoolSetting(string key) => LiveSettings.YesOrNo(key, Setting(key));
 
-    /// <summary>A setting that lists player ids, separated by commas.</summary>
-    public bool Lists(string key, long id) => Setting(key).Split(',', StringSplitOptions.TrimEntries).Contains(id.ToString());
+    /// <summary>A setting that lists player ids, separated by commas, spaces, or both.</summary>
+    public bool Lists(string key, long id) => LiveSettings.Ids(Setting(key)).Contains(id.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>1 for the advertisement build, 2 for the diamond build.</summary>
     public int DataVersion => int.TryParse(Setting("game.dataVersion"), out int version) ? version : (int)Tables.Constant(20);
@@ -180,24 +181,31 @@ public sealed class World : IDisposable
         foreach (var tick in ticks) Attempt(tick);
     }
 
-    /// <summary>Once a second of running time, looks whether the operator has changed the data folder's settings.yaml, and takes up its live settings.</summary>
+    /// <summary>
+    /// Once a second of running time, looks whether the operator has changed the data folder's settings.yaml, and takes up its
+    /// live settings once it has stayed the same since the last look: a file being written may be empty or cut short for a
+    /// moment, and taken up then it would lift bans and maintenance. A value that cannot be used refuses the whole change.
+    /// </summary>
     internal void LookAtSettings()
     {
         if (Options.Reread is null || Clock.Seconds < nextLookAtSettings) return;
         nextLookAtSettings = Clock.Seconds + 1;
         var stamp = SettingsFileStamp();
-        if (stamp == settingsFile) return;
+        bool stayed = stamp == settingsFileLastSeen;
+        settingsFileLastSeen = stamp;
+        if (stamp == settingsFile || !stayed) return;
         settingsFile = stamp;
         try
         {
             var read = Options.Reread();
+            LiveSettings.Check(read);
             var changed = new Dictionary<string, string>(settings);
-            foreach (string key in LiveSettings) changed[key] = read[key];
+            foreach (string key in LiveSettings.Keys) changed[key] = read[key];
             settings = changed;
         }
         catch (Exception failure)
         {
-            Options.Log(Severity.Error, $"settings.yaml was not read again, so the settings stay as they were: {failure.Message}");
+            Options.Log(Severity.Error, $"settings.yaml was not taken up, so the settings stay as they were: {failure.Message}");
             return;
         }
         Log("settings.yaml was read again.");

@@ -143,6 +143,81 @@ public sealed class ServerTests : IDisposable
         Assert.Equal("00 01", ann.LogIn("ann").Hex());
     }
 
+    public static TheoryData<string, string, string> WrongLiveValues => new()
+    {
+        { "server.oldestVersion", "forty-two", "server.oldestVersion must be a whole number, not \"forty-two\"" },
+        { "server.oldestVersion", "", "server.oldestVersion must be a whole number, not \"\"" },
+        { "server.maintenance", "maybe", "server.maintenance must be yes or no, not \"maybe\"" },
+        { "server.banned", "10002; 10007", "server.banned must be player ids separated by commas or spaces, not \"10002; 10007\"" },
+        { "server.noticeText", new string('x', 4097), "server.noticeText must have at most 4096 bytes, not 4097" },
+    };
+
+    [Theory, MemberData(nameof(WrongLiveValues))]
+    public void AWrongLiveValueRefusesTheWholeChangeAndLoginsGoOnWithTheValuesInForce(string key, string value, string message)
+    {
+        var (ann, bob) = (server.LogIn("ann"), server.LogIn("bob"));
+        server.ChangeSettings("server.banned: 10002", "server.noticeTitle: Old");
+        Assert.Equal("00 04", bob.Receive(21).Hex());
+        server.ChangeSettings("server.maintenance: yes", "server.noticeTitle: New", $"{key}: \"{value}\"");
+        string error = Assert.Single(server.Errors);
+        Assert.Contains($"settings stay as they were: {message}", error);
+        server.Errors.Clear();
+
+        Assert.Equal([0, 0, 10001], ann.LogIn("ann").Ints(3));
+        Assert.Equal("00 03 EB 07 00 00", bob.LogIn("bob").Hex());
+        Assert.Equal("Old", server.World.Setting("server.noticeTitle"));
+    }
+
+    [Fact]
+    public void MaintenanceTakesWhatPeopleWriteForYesAndNo()
+    {
+        string[] yes = ["true", "True", "TRUE", "yes", "Yes", "on", "ON", "1"], no = ["false", "False", "FALSE", "no", "NO", "off", "Off", "0"];
+        var cara = server.Connect();
+        foreach (var (closed, open) in yes.Zip(no))
+        {
+            server.ChangeSettings($"server.maintenance: {closed}");
+            Assert.Equal((closed, "00 03 EA 07 00 00"), (closed, cara.LogIn("cara").Hex()));
+            server.ChangeSettings($"server.maintenance: {open}");
+            Assert.Equal((open, "00 02"), (open, cara.LogIn("cara").Hex()));
+        }
+    }
+
+    [Theory]
+    [InlineData("10002 10003")]
+    [InlineData("10002,10003")]
+    [InlineData("\" 10002 ,  10003,\"")]
+    public void ABanListMaySeparateItsIdsWithCommasOrSpaces(string list)
+    {
+        var (ann, bob, cara) = (server.LogIn("ann"), server.LogIn("bob"), server.LogIn("cara"));
+        server.ChangeSettings($"server.banned: {list}");
+        Assert.Equal(["00 04", "00 04"], [bob.Receive(21).Hex(), cara.Receive(21).Hex()]);
+        Assert.DoesNotContain(ann.Inbox, frame => frame.Id == 21);
+        Assert.Equal("00 03 EB 07 00 00", bob.LogIn("bob").Hex());
+    }
+
+    /// <summary>A file truncated and then written, as most editors and scripts do, is empty or without its keys for a moment.</summary>
+    [Theory]
+    [InlineData("")]
+    [InlineData("server.skipGuide: true")]
+    public void AFileThatLosesItsLiveKeysForAMomentLiftsNeitherABanNorAMaintenance(string moment)
+    {
+        string file = Path.Combine(server.DataFolder, "settings.yaml");
+        var ann = server.LogIn("ann");
+        server.ChangeSettings("server.banned: 10001", "server.maintenance: true");
+        Assert.Equal("00 04", ann.Receive(21).Hex());
+
+        File.WriteAllText(file, moment);
+        server.LookAtSettingsOnce();
+        Assert.Equal("00 03 EA 07 00 00", ann.LogIn("ann").Hex());
+        server.ChangeSettings("server.banned: 10001");
+        Assert.Equal("00 03 EB 07 00 00", ann.LogIn("ann").Hex());
+
+        File.WriteAllText(file, moment);
+        server.LookAtSettingsOnce();
+        server.LookAtSettingsOnce();
+        Assert.Equal([0, 0, 10001], ann.LogIn("ann").Ints(3));
+    }
+
     [Fact]
     public void AFailedRequestChangesAndSendsNothing()
     {

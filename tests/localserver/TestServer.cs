@@ -71,12 +71,15 @@ public sealed class TestServer : IDisposable
         }
     }
 
-    /// <summary>Writes the data folder's settings.yaml, as an operator would, and lets the server notice.</summary>
+    /// <summary>Writes the data folder's settings.yaml, as an operator would, and lets the server look at it twice.</summary>
     public void ChangeSettings(params string[] lines)
     {
         GameProcess.WriteSettings(data.FullName, lines);
-        Wait(1.1);
+        Wait(2.5);
     }
+
+    /// <summary>Lets a second pass in one step, so that the server looks at its settings.yaml exactly once.</summary>
+    public void LookAtSettingsOnce() => Wait(1, tick: 1);
 
     public void SkipDays(double days)
     {
