@@ -1,3 +1,4 @@
+using Hedgehold.Driver;
 using Hedgehold.LocalServer;
 using Hedgehold.Wire;
 
@@ -216,6 +217,44 @@ public sealed class ServerTests : IDisposable
         server.LookAtSettingsOnce();
         server.LookAtSettingsOnce();
         Assert.Equal([0, 0, 10001], ann.LogIn("ann").Ints(3));
+    }
+
+    [Fact]
+    public void AFileEmptiedAsTheServerReadsItAfterItHeldStillLiftsNoBan()
+    {
+        string file = Path.Combine(server.DataFolder, "settings.yaml");
+        var ann = server.LogIn("ann");
+        server.ChangeSettings("server.banned: 10001");
+        Assert.Equal("00 04", ann.Receive(21).Hex());
+
+        server.ChangeSettings("server.banned: 10001", "server.noticeTitle: New");
+        GameProcess.WriteSettings(server.DataFolder, "server.banned: 10001", "server.noticeTitle: Newer");
+        server.LookAtSettingsOnce();
+        server.WhileReadingSettings = () => File.WriteAllText(file, "");
+        server.LookAtSettingsOnce();
+        Assert.Equal("00 03 EB 07 00 00", ann.LogIn("ann").Hex());
+        Assert.Equal("New", server.World.Setting("server.noticeTitle"));
+    }
+
+    /// <summary>The settings are read before the server is up, and the file may change in between.</summary>
+    [Fact]
+    public void AChangeMadeWhileTheServerStartsIsTakenUpAndOneThatNeverHoldsStillIsLogged()
+    {
+        server.LogIn("ann");
+        server.Restart(() => GameProcess.WriteSettings(server.DataFolder, "server.banned: 10001"));
+        server.Wait(2.5);
+        Assert.Equal("00 03 EB 07 00 00", server.Connect().LogIn("ann").Hex());
+        Assert.Single(server.Lines, line => line == "settings.yaml was read again.");
+
+        foreach (string list in (string[])["10002", "10003", "10004", "10005"])
+        {
+            GameProcess.WriteSettings(server.DataFolder, $"server.banned: {list}");
+            server.LookAtSettingsOnce();
+        }
+        Assert.Equal("00 03 EB 07 00 00", server.Connect().LogIn("ann").Hex());
+        Assert.Single(server.Lines, line => line.Contains("settings.yaml is still changing"));
+        server.Wait(2.5);
+        Assert.Equal(0, server.Connect().LogIn("ann").Ints(2)[1]);
     }
 
     [Fact]
