@@ -150,7 +150,10 @@ public sealed class ServerTests : IDisposable
         { "server.oldestVersion", "", "server.oldestVersion must be a whole number, not \"\"" },
         { "server.maintenance", "maybe", "server.maintenance must be yes or no, not \"maybe\"" },
         { "server.banned", "10002; 10007", "server.banned must be player ids separated by commas or spaces, not \"10002; 10007\"" },
-        { "server.noticeText", new string('x', 4097), "server.noticeText must have at most 4096 bytes, not 4097" },
+        {
+            "server.noticeText", new string('x', LiveSettings.LongestNotice - 2),
+            $"server.noticeTitle and server.noticeText must have at most {LiveSettings.LongestNotice} bytes together, not {LiveSettings.LongestNotice + 1}"
+        },
     };
 
     [Theory, MemberData(nameof(WrongLiveValues))]
@@ -167,6 +170,22 @@ public sealed class ServerTests : IDisposable
         Assert.Equal([0, 0, 10001], ann.LogIn("ann").Ints(3));
         Assert.Equal("00 03 EB 07 00 00", bob.LogIn("bob").Hex());
         Assert.Equal("Old", server.World.Setting("server.noticeTitle"));
+    }
+
+    [Fact]
+    public void TheLongestAnnouncementGoesOutWithAPlayerWhoOwnsEveryHeroAndEmote()
+    {
+        var ann = server.LogIn("ann");
+        server.World.Run(() =>
+        {
+            foreach (var kind in server.World.Heroes.All) ann.Account.GrantCards(kind.Sid, int.MaxValue / 2).Level = HeroBook.MaxLevel;
+            foreach (var emote in server.World.Tables["EmojiSD"]) ann.Account.GrantEmote(emote.Id);
+            foreach (var currency in Enum.GetValues<Currency>()) ann.Account.Earn(currency, int.MaxValue);
+        });
+        string text = new('字', (LiveSettings.LongestNotice - 1) / 3);
+        server.ChangeSettings("server.noticeTitle: " + new string('x', LiveSettings.LongestNotice - text.Length * 3), $"server.noticeText: {text}");
+        Assert.Equal(text, server.World.Setting("server.noticeText"));
+        Assert.Equal([0, 0, 10001], ann.LogIn("ann").Ints(3));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Hedgehold.Wire;
 
 namespace Hedgehold.LocalServer;
 
@@ -12,8 +13,14 @@ public sealed class SettingsException(string message) : Exception(message);
 /// </summary>
 public static class LiveSettings
 {
-    /// <summary>The announcement goes out with every login reply, which must fit a frame along with the player's account.</summary>
-    const int LongestNotice = 4096;
+    /// <summary>
+    /// The announcement's title and text go out with every login reply, which must fit a frame. The rest of the reply, a player
+    /// who owns every hero and emote included, takes well under this much.
+    /// </summary>
+    const int RoomBesideNotice = 2048;
+
+    /// <summary>The most bytes that the announcement's title and text may take together.</summary>
+    public const int LongestNotice = FrameHeader.LargestBody - RoomBesideNotice;
 
     static readonly string[] yes = ["true", "yes", "on", "1"], no = ["false", "no", "off", "0"];
 
@@ -29,11 +36,9 @@ public static class LiveSettings
         if (Ids(Value("server.banned")).Any(id => !long.TryParse(id, NumberStyles.None, CultureInfo.InvariantCulture, out _)))
             throw Wrong("server.banned", Value("server.banned"), "player ids separated by commas or spaces");
         WholeNumber("server.oldestVersion", Value("server.oldestVersion"));
-        foreach (string key in (string[])["server.noticeTitle", "server.noticeText"])
-        {
-            int bytes = Encoding.UTF8.GetByteCount(Value(key));
-            if (bytes > LongestNotice) throw new SettingsException($"{key} must have at most {LongestNotice} bytes, not {bytes}");
-        }
+        int bytes = Encoding.UTF8.GetByteCount(Value("server.noticeTitle")) + Encoding.UTF8.GetByteCount(Value("server.noticeText"));
+        if (bytes > LongestNotice)
+            throw new SettingsException($"server.noticeTitle and server.noticeText must have at most {LongestNotice} bytes together, not {bytes}");
     }
 
     /// <summary>What people write for yes and no, in any case: true, yes, on, 1 and false, no, off, 0.</summary>
