@@ -88,8 +88,9 @@ public sealed class World : IDisposable
     /// <summary>Yes or no, as people write them: true, yes, on or 1, and false, no, off or 0, in any case.</summary>
     public bool BoolSetting(string key) => LiveSettings.YesOrNo(key, Setting(key));
 
-    /// <summary>A setting that lists player ids, separated by commas, spaces, or both.</summary>
-    public bool Lists(string key, long id) => LiveSettings.Ids(Setting(key)).Contains(id.ToString(CultureInfo.InvariantCulture));
+    /// <summary>A setting that lists player ids, separated by commas, spaces, or both. An id is a number, however it is written.</summary>
+    public bool Lists(string key, long id) =>
+        LiveSettings.Ids(Setting(key)).Any(entry => long.TryParse(entry, NumberStyles.None, CultureInfo.InvariantCulture, out long listed) && listed == id);
 
     /// <summary>1 for the advertisement build, 2 for the diamond build.</summary>
     public int DataVersion => int.TryParse(Setting("game.dataVersion"), out int version) ? version : (int)Tables.Constant(20);

@@ -206,6 +206,7 @@ public sealed class ServerTests : IDisposable
     [InlineData("10002 10003")]
     [InlineData("10002,10003")]
     [InlineData("\" 10002 ,  10003,\"")]
+    [InlineData("010002 10003")]
     public void ABanListMaySeparateItsIdsWithCommasOrSpaces(string list)
     {
         var (ann, bob, cara) = (server.LogIn("ann"), server.LogIn("bob"), server.LogIn("cara"));
