@@ -14,6 +14,7 @@ static class Client
         Content.Preload("templates", "tables", "text");
         if (!options.Headless) Sprite.Preload("title/background", "title/logo");
         Machine.OpenDataFolder(options.DataFolder);
+        if (options.Server == null) LocalHost.CheckSettings();
         Machine.Describe(options);
         Prefs.Open(Path.Combine(options.DataFolder, "preferences.json"));
         Templates.Register(typeof(Client).Assembly);

@@ -40,6 +40,13 @@ static class LocalHost
         stop.Wait();
     }
 
+    /// <summary>Says which setting the local server cannot use before the game opens a window for nothing.</summary>
+    public static void CheckSettings()
+    {
+        try { LiveSettings.Check(Settings.All); }
+        catch (SettingsException failure) { throw Unusable(failure); }
+    }
+
     /// <summary>Starts the embedded server's publisher and points the SDK at it.</summary>
     public static void EmbedPublisher(Server server)
     {
@@ -89,5 +96,8 @@ static class LocalHost
         try { return new Server(options); }
         catch (SocketException failure) { throw new StartFailure($"The local server cannot listen on port {options.Port}: {failure.Message}"); }
         catch (IOException failure) { throw new StartFailure($"The local server cannot start: {failure.Message} Choose another folder with --data."); }
+        catch (SettingsException failure) { throw Unusable(failure); }
     }
+
+    static StartFailure Unusable(SettingsException failure) => new($"The local server cannot start: in settings.yaml, {failure.Message}");
 }

@@ -1,27 +1,31 @@
+using System.Globalization;
+
 namespace Hedgehold.LocalServer;
 
 /// <summary>The features, what they share, and the transactions in which they run.</summary>
 public sealed class World : IDisposable
 {
-    /// <summary>What an operator may change while the server runs. Everything else, ports and keys among them, holds from the start.</summary>
-    static readonly string[] LiveSettings = ["server.maintenance", "server.banned", "server.oldestVersion", "server.noticeTitle", "server.noticeText"];
-
     readonly List<(Connection To, Reply Reply)> outbox = [];
     readonly List<Action> ticks = [];
     readonly Dictionary<(bool Battle, int Id), Action<Connection, Request>> handlers = [];
     readonly Lazy<HeroBook> heroes;
     readonly Lazy<Bots> bots;
     volatile IReadOnlyDictionary<string, string> settings;
-    (DateTime Written, long Length) settingsFile;
+    /// <summary>The settings.yaml taken up or refused last; none at the start, for it may have changed since the settings were read.</summary>
+    (DateTime Written, long Length)? settingsFile;
+    /// <summary>What the last look found: the file's stamp, and its live values or why they could not be read.</summary>
+    ((DateTime, long) Stamp, IReadOnlyDictionary<string, string>? Read, string? Failure)? lastLook;
+    /// <summary>Whether the last look found a change that had not held still, and whether the log has said so.</summary>
+    bool settingsChanging, toldSettingsChanging;
     double nextLookAtSettings;
     bool inTransaction;
     int day;
 
     internal World(ServerOptions options)
     {
+        LiveSettings.Check(options.Settings);
         Options = options;
         settings = options.Settings;
-        settingsFile = SettingsFileStamp();
         Store = new Store(options.DataFolder);
         PublisherStore = options.Settings.GetValueOrDefault("publisher.dataFolder") is { Length: > 0 } apart
             ? new Store(Path.Combine(options.DataFolder, apart), "publisher.db")
@@ -79,12 +83,14 @@ public sealed class World : IDisposable
     public string Setting(string key) =>
         settings.TryGetValue(key, out string? value) ? value : throw new KeyNotFoundException($"settings.yaml has no {key}");
 
-    public int IntSetting(string key) => int.Parse(Setting(key));
+    public int IntSetting(string key) => LiveSettings.WholeNumber(key, Setting(key));
 
-    public bool BoolSetting(string key) => Setting(key) is "true" or "1";
+    /// <summary>Yes or no, as people write them: true, yes, on or 1, and false, no, off or 0, in any case.</summary>
+    public bool BoolSetting(string key) => LiveSettings.YesOrNo(key, Setting(key));
 
-    /// <summary>A setting that lists player ids, separated by commas.</summary>
-    public bool Lists(string key, long id) => Setting(key).Split(',', StringSplitOptions.TrimEntries).Contains(id.ToString());
+    /// <summary>A setting that lists player ids, separated by commas, spaces, or both. An id is a number, however it is written.</summary>
+    public bool Lists(string key, long id) =>
+        LiveSettings.Ids(Setting(key)).Any(entry => long.TryParse(entry, NumberStyles.None, CultureInfo.InvariantCulture, out long listed) && listed == id);
 
     /// <summary>1 for the advertisement build, 2 for the diamond build.</summary>
     public int DataVersion => int.TryParse(Setting("game.dataVersion"), out int version) ? version : (int)Tables.Constant(20);
@@ -186,29 +192,61 @@ public sealed class World : IDisposable
         foreach (var tick in ticks) Attempt(tick);
     }
 
-    /// <summary>Once a second of running time, looks whether the operator has changed the data folder's settings.yaml, and takes up its live settings.</summary>
+    /// <summary>
+    /// Once a second of running time, looks whether the operator has changed the data folder's settings.yaml, and takes up its
+    /// live settings once the file and what it says have stayed the same since the last look: a file being written may be
+    /// empty or cut short for a moment, and taken up then it would lift bans and maintenance. A value that cannot be used
+    /// refuses the whole change.
+    /// </summary>
     internal void LookAtSettings()
     {
         if (Options.Reread is null || Clock.Seconds < nextLookAtSettings) return;
         nextLookAtSettings = Clock.Seconds + 1;
         var stamp = SettingsFileStamp();
-        if (stamp == settingsFile) return;
-        settingsFile = stamp;
-        try
+        if (stamp == settingsFile)
         {
-            var read = Options.Reread();
-            var changed = new Dictionary<string, string>(settings);
-            foreach (string key in LiveSettings) changed[key] = read[key];
-            settings = changed;
-        }
-        catch (Exception failure)
-        {
-            Options.Log(Severity.Error, $"settings.yaml was not read again, so the settings stay as they were: {failure.Message}");
+            settingsChanging = false;
             return;
         }
+        IReadOnlyDictionary<string, string>? read = null;
+        string? failure = null;
+        try { read = Options.Reread(); }
+        catch (Exception reading) { failure = reading.Message; }
+        bool stayed = lastLook is var (lastStamp, lastRead, lastFailure) && lastStamp == stamp
+            && (read is null ? lastRead is null && lastFailure == failure : lastRead is not null && SameLiveValues(read, lastRead));
+        lastLook = (stamp, read, failure);
+        if (!stayed)
+        {
+            // A file that differs at every look is never taken up; its operator should know why nothing happens.
+            if (settingsChanging && !toldSettingsChanging) Log("settings.yaml is still changing; it is taken up once it stays the same for a second.");
+            toldSettingsChanging |= settingsChanging;
+            settingsChanging = true;
+            return;
+        }
+        bool starting = settingsFile is null;
+        settingsFile = stamp;
+        settingsChanging = toldSettingsChanging = false;
+        if (failure is null)
+        {
+            try { LiveSettings.Check(read!); }
+            catch (SettingsException wrong) { failure = wrong.Message; }
+        }
+        if (failure is not null)
+        {
+            Options.Log(Severity.Error, $"settings.yaml was not taken up, so the settings stay as they were: {failure}");
+            return;
+        }
+        // The server started with what the file says.
+        if (starting && SameLiveValues(read!, settings)) return;
+        var changed = new Dictionary<string, string>(settings);
+        foreach (string key in LiveSettings.Keys) changed[key] = read![key];
+        settings = changed;
         Log("settings.yaml was read again.");
         foreach (var feature in Features) Attempt(feature.OnSettingsChanged);
     }
+
+    static bool SameLiveValues(IReadOnlyDictionary<string, string> one, IReadOnlyDictionary<string, string> other) =>
+        LiveSettings.Keys.All(key => one.GetValueOrDefault(key) == other.GetValueOrDefault(key));
 
     internal void TurnDay()
     {

@@ -72,6 +72,27 @@ public class LoginFlow
     }
 
     [Fact]
+    public void AWrongValueIsRefusedWhileTheServerRunsAndYesAndNoAndIdsAreTakenAsPeopleWriteThem()
+    {
+        using var server = new ServerRun();
+        using var game = new GameRun(server.Option).EnterLobby();
+        string pid = game.Text("UILogin.loginRes.pid");
+        server.ChangeSettingsWrongly(
+            "settings.yaml was not taken up, so the settings stay as they were: server.oldestVersion must be a whole number, not \"forty-two\"",
+            "server.oldestVersion: forty-two", "server.maintenance: yes");
+        game.Restart();
+        game.EnterLobby();
+
+        server.ChangeSettings($"server.banned: 10001 {pid}");
+        game.Restart(kill: true);
+        game.AssertTurnedAway("Your account has been banned!");
+
+        server.ChangeSettings("server.maintenance: True");
+        game.Restart();
+        game.AssertTurnedAway("The server is under maintenance. Try again later!");
+    }
+
+    [Fact]
     public void ABanInTheMiddleOfABattleLosesItAndItsResultComesUnderTheReason()
     {
         using var game = new GameRun().EnterLobby().StartVersus();

@@ -28,13 +28,18 @@ public sealed class ServerRun : IDisposable
     }
 
     /// <summary>Writes its settings.yaml, and waits until it has read them again.</summary>
-    public void ChangeSettings(params string[] lines)
+    public void ChangeSettings(params string[] lines) => ChangeSettings(lines, "settings.yaml was read again");
+
+    /// <summary>Writes its settings.yaml, and waits until it has refused them with this error.</summary>
+    public void ChangeSettingsWrongly(string error, params string[] lines) => ChangeSettings(lines, $"error: server: {error}");
+
+    void ChangeSettings(string[] lines, string awaited)
     {
-        int Reads() => process!.Log.Count(line => line.Contains("settings.yaml was read again"));
-        int before = Reads();
+        int Count() => process!.Log.Count(line => line.Contains(awaited));
+        int before = Count();
         GameProcess.WriteSettings(data.FullName, lines);
         var watch = Stopwatch.StartNew();
-        for (; Reads() == before; Thread.Sleep(20)) Assert.True(watch.Elapsed < TimeSpan.FromMinutes(1), "the server did not read its settings again");
+        for (; Count() == before; Thread.Sleep(20)) Assert.True(watch.Elapsed < TimeSpan.FromMinutes(1), $"the server did not log \"{awaited}\"");
     }
 
     public void Kill()

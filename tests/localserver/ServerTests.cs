@@ -1,3 +1,4 @@
+using Hedgehold.Driver;
 using Hedgehold.LocalServer;
 using Hedgehold.Wire;
 
@@ -141,6 +142,139 @@ public sealed class ServerTests : IDisposable
         Assert.Contains("settings stay as they were", Assert.Single(server.Errors));
         server.Errors.Clear();
         Assert.Equal("00 01", ann.LogIn("ann").Hex());
+    }
+
+    public static TheoryData<string, string, string> WrongLiveValues => new()
+    {
+        { "server.oldestVersion", "forty-two", "server.oldestVersion must be a whole number, not \"forty-two\"" },
+        { "server.oldestVersion", "", "server.oldestVersion must be a whole number, not \"\"" },
+        { "server.maintenance", "maybe", "server.maintenance must be yes or no, not \"maybe\"" },
+        { "server.banned", "10002; 10007", "server.banned must be player ids separated by commas or spaces, not \"10002; 10007\"" },
+        {
+            "server.noticeText", new string('x', LiveSettings.LongestNotice - 2),
+            $"server.noticeTitle and server.noticeText must have at most {LiveSettings.LongestNotice} bytes together, not {LiveSettings.LongestNotice + 1}"
+        },
+    };
+
+    [Theory, MemberData(nameof(WrongLiveValues))]
+    public void AWrongLiveValueRefusesTheWholeChangeAndLoginsGoOnWithTheValuesInForce(string key, string value, string message)
+    {
+        var (ann, bob) = (server.LogIn("ann"), server.LogIn("bob"));
+        server.ChangeSettings("server.banned: 10002", "server.noticeTitle: Old");
+        Assert.Equal("00 04", bob.Receive(21).Hex());
+        server.ChangeSettings("server.maintenance: yes", "server.noticeTitle: New", $"{key}: \"{value}\"");
+        string error = Assert.Single(server.Errors);
+        Assert.Contains($"settings stay as they were: {message}", error);
+        server.Errors.Clear();
+
+        Assert.Equal([0, 0, 10001], ann.LogIn("ann").Ints(3));
+        Assert.Equal("00 03 EB 07 00 00", bob.LogIn("bob").Hex());
+        Assert.Equal("Old", server.World.Setting("server.noticeTitle"));
+    }
+
+    [Fact]
+    public void TheLongestAnnouncementGoesOutWithAPlayerWhoOwnsEveryHeroAndEmote()
+    {
+        var ann = server.LogIn("ann");
+        server.World.Run(() =>
+        {
+            foreach (var kind in server.World.Heroes.All) ann.Account.GrantCards(kind.Sid, int.MaxValue / 2).Level = HeroBook.MaxLevel;
+            foreach (var emote in server.World.Tables["EmojiSD"]) ann.Account.GrantEmote(emote.Id);
+            foreach (var currency in Enum.GetValues<Currency>()) ann.Account.Earn(currency, int.MaxValue);
+        });
+        string text = new('字', (LiveSettings.LongestNotice - 1) / 3);
+        server.ChangeSettings("server.noticeTitle: " + new string('x', LiveSettings.LongestNotice - text.Length * 3), $"server.noticeText: {text}");
+        Assert.Equal(text, server.World.Setting("server.noticeText"));
+        Assert.Equal([0, 0, 10001], ann.LogIn("ann").Ints(3));
+    }
+
+    [Fact]
+    public void MaintenanceTakesWhatPeopleWriteForYesAndNo()
+    {
+        string[] yes = ["true", "True", "TRUE", "yes", "Yes", "on", "ON", "1"], no = ["false", "False", "FALSE", "no", "NO", "off", "Off", "0"];
+        var cara = server.Connect();
+        foreach (var (closed, open) in yes.Zip(no))
+        {
+            server.ChangeSettings($"server.maintenance: {closed}");
+            Assert.Equal((closed, "00 03 EA 07 00 00"), (closed, cara.LogIn("cara").Hex()));
+            server.ChangeSettings($"server.maintenance: {open}");
+            Assert.Equal((open, "00 02"), (open, cara.LogIn("cara").Hex()));
+        }
+    }
+
+    [Theory]
+    [InlineData("10002 10003")]
+    [InlineData("10002,10003")]
+    [InlineData("\" 10002 ,  10003,\"")]
+    [InlineData("010002 10003")]
+    public void ABanListMaySeparateItsIdsWithCommasOrSpaces(string list)
+    {
+        var (ann, bob, cara) = (server.LogIn("ann"), server.LogIn("bob"), server.LogIn("cara"));
+        server.ChangeSettings($"server.banned: {list}");
+        Assert.Equal(["00 04", "00 04"], [bob.Receive(21).Hex(), cara.Receive(21).Hex()]);
+        Assert.DoesNotContain(ann.Inbox, frame => frame.Id == 21);
+        Assert.Equal("00 03 EB 07 00 00", bob.LogIn("bob").Hex());
+    }
+
+    /// <summary>A file truncated and then written, as most editors and scripts do, is empty or without its keys for a moment.</summary>
+    [Theory]
+    [InlineData("")]
+    [InlineData("server.skipGuide: true")]
+    public void AFileThatLosesItsLiveKeysForAMomentLiftsNeitherABanNorAMaintenance(string moment)
+    {
+        string file = Path.Combine(server.DataFolder, "settings.yaml");
+        var ann = server.LogIn("ann");
+        server.ChangeSettings("server.banned: 10001", "server.maintenance: true");
+        Assert.Equal("00 04", ann.Receive(21).Hex());
+
+        File.WriteAllText(file, moment);
+        server.LookAtSettingsOnce();
+        Assert.Equal("00 03 EA 07 00 00", ann.LogIn("ann").Hex());
+        server.ChangeSettings("server.banned: 10001");
+        Assert.Equal("00 03 EB 07 00 00", ann.LogIn("ann").Hex());
+
+        File.WriteAllText(file, moment);
+        server.LookAtSettingsOnce();
+        server.LookAtSettingsOnce();
+        Assert.Equal([0, 0, 10001], ann.LogIn("ann").Ints(3));
+    }
+
+    [Fact]
+    public void AFileEmptiedAsTheServerReadsItAfterItHeldStillLiftsNoBan()
+    {
+        string file = Path.Combine(server.DataFolder, "settings.yaml");
+        var ann = server.LogIn("ann");
+        server.ChangeSettings("server.banned: 10001");
+        Assert.Equal("00 04", ann.Receive(21).Hex());
+
+        server.ChangeSettings("server.banned: 10001", "server.noticeTitle: New");
+        GameProcess.WriteSettings(server.DataFolder, "server.banned: 10001", "server.noticeTitle: Newer");
+        server.LookAtSettingsOnce();
+        server.WhileReadingSettings = () => File.WriteAllText(file, "");
+        server.LookAtSettingsOnce();
+        Assert.Equal("00 03 EB 07 00 00", ann.LogIn("ann").Hex());
+        Assert.Equal("New", server.World.Setting("server.noticeTitle"));
+    }
+
+    /// <summary>The settings are read before the server is up, and the file may change in between.</summary>
+    [Fact]
+    public void AChangeMadeWhileTheServerStartsIsTakenUpAndOneThatNeverHoldsStillIsLogged()
+    {
+        server.LogIn("ann");
+        server.Restart(() => GameProcess.WriteSettings(server.DataFolder, "server.banned: 10001"));
+        server.Wait(2.5);
+        Assert.Equal("00 03 EB 07 00 00", server.Connect().LogIn("ann").Hex());
+        Assert.Single(server.Lines, line => line == "settings.yaml was read again.");
+
+        foreach (string list in (string[])["10002", "10003", "10004", "10005"])
+        {
+            GameProcess.WriteSettings(server.DataFolder, $"server.banned: {list}");
+            server.LookAtSettingsOnce();
+        }
+        Assert.Equal("00 03 EB 07 00 00", server.Connect().LogIn("ann").Hex());
+        Assert.Single(server.Lines, line => line.Contains("settings.yaml is still changing"));
+        server.Wait(2.5);
+        Assert.Equal(0, server.Connect().LogIn("ann").Ints(2)[1]);
     }
 
     [Fact]

@@ -23,7 +23,13 @@ public sealed class TestServer : IDisposable
             ContentFolder = Content.Root,
             DataFolder = data.FullName,
             Settings = values,
-            Reread = () => Settings.Read(data.FullName, values),
+            Reread = () =>
+            {
+                var meanwhile = WhileReadingSettings;
+                WhileReadingSettings = null;
+                meanwhile?.Invoke();
+                return Settings.Read(data.FullName, values);
+            },
             Log = (severity, line) => (severity == Severity.Error ? Errors : Lines).Add(line),
             Clock = ServerClock.Stepped(Start),
             Seed = 1,
@@ -39,6 +45,9 @@ public sealed class TestServer : IDisposable
     public string DataFolder => data.FullName;
 
     public List<string> Errors { get; } = [];
+
+    /// <summary>Done once, the next time the server reads its settings.yaml, just before the file is opened.</summary>
+    public Action? WhileReadingSettings { get; set; }
 
     public List<string> Lines { get; } = [];
 
@@ -71,12 +80,15 @@ public sealed class TestServer : IDisposable
         }
     }
 
-    /// <summary>Writes the data folder's settings.yaml, as an operator would, and lets the server notice.</summary>
+    /// <summary>Writes the data folder's settings.yaml, as an operator would, and lets the server look at it twice.</summary>
     public void ChangeSettings(params string[] lines)
     {
         GameProcess.WriteSettings(data.FullName, lines);
-        Wait(1.1);
+        Wait(2.5);
     }
+
+    /// <summary>Lets a second pass in one step, so that the server looks at its settings.yaml exactly once.</summary>
+    public void LookAtSettingsOnce() => Wait(1, tick: 1);
 
     public void SkipDays(double days)
     {

@@ -80,4 +80,19 @@ public sealed class BadDataFolderFlow
         Assert.Equal(1, exitCode);
         Assert.Contains(game.Log, line => line.Contains("--data"));
     }
+
+    [Theory]
+    [InlineData("serve")]
+    [InlineData("the game")]
+    public void AWrongLiveSettingStopsTheServerAtItsStartAndSaysWhich(string what)
+    {
+        var folder = Directory.CreateTempSubdirectory("hedgehold-wrong-");
+        GameProcess.WriteSettings(folder.FullName, "server.maintenance: maybe");
+        string[] arguments = what == "serve" ? ["serve", "--port", $"{Ports.Reserve()}"] : ["--headless", "--drive"];
+        using var game = new GameProcess([.. arguments, "--data", folder.FullName]);
+        int exitCode = game.Finish();
+        folder.Delete(recursive: true);
+        Assert.Equal(1, exitCode);
+        Assert.Contains("The local server cannot start: in settings.yaml, server.maintenance must be yes or no, not \"maybe\"", game.Log);
+    }
 }

@@ -60,7 +60,7 @@ public static class Tour
             {
                 settings.Add(Setting(tail));
                 GameProcess.WriteSettings(data, settings);
-                Send("wait 1.5");
+                Send("wait 2.5");
             }
 
             try

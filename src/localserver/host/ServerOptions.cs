@@ -12,9 +12,9 @@ public sealed record ServerOptions
     public required IReadOnlyDictionary<string, string> Settings { get; init; }
 
     /// <summary>
-    /// Reads the settings again. The server calls it when the data folder's settings.yaml has changed, so that an operator
-    /// can close it, ban players, raise the oldest version and change the announcement while it runs; without it they stay as they
-    /// started.
+    /// Reads the settings again. The server calls it when the data folder's settings.yaml has changed and held still, so that
+    /// an operator can close it, ban players, raise the oldest version and change the announcement while it runs; without it
+    /// they stay as they started.
     /// </summary>
     public Func<IReadOnlyDictionary<string, string>>? Reread { get; init; }
 
