@@ -60,17 +60,30 @@ public sealed class RealInput(GameRun game, VirtualDisplay display)
         return reading.Result;
     }
 
-    /// <summary>Puts a text on the X server's clipboard, as another program would, and waits until the clipboard gives it back.
-    /// xclip serves it from the background until the display ends.</summary>
+    /// <summary>Puts a text on the X server's clipboard, as another program would, and waits until the clipboard gives it back.</summary>
     public void WriteClipboard(string text)
     {
-        using (var tool = Start("xclip", "-selection clipboard -i", input: true))
-        {
-            tool.StandardInput.Write(text);
-            tool.StandardInput.Close();
-            tool.WaitForExit();
-        }
+        TakeClipboard(text);
         game.WaitFor(() => ReadClipboard() == text);
+    }
+
+    /// <summary>Has another program take the clipboard with a text, which xclip serves from the background until the display ends.</summary>
+    public void TakeClipboard(string text)
+    {
+        using var tool = Start("xclip", "-selection clipboard -i", input: true);
+        tool.StandardInput.Write(text);
+        tool.StandardInput.Close();
+        tool.WaitForExit();
+    }
+
+    /// <summary>Starts a program that asks for the clipboard, and kills it after a while, whether it was answered or not.</summary>
+    public void AskForClipboardAndGoAway(TimeSpan after, Action? meanwhile = null)
+    {
+        using var tool = Start("xclip", "-selection clipboard -o", input: false);
+        Thread.Sleep(after);
+        meanwhile?.Invoke();
+        tool.Kill();
+        tool.WaitForExit();
     }
 
     static string MoveTo((int X, int Y) at) => $"mousemove --window %w {at.X} {at.Y}";
