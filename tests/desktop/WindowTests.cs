@@ -80,20 +80,15 @@ public sealed class WindowTests : IDisposable
         game.WaitFor(() => game.Text(field) == "Fern");
         Assert.Equal("Fern", keys.ReadClipboard());
 
-        // The stepped game answers only in its frames, so a reader killed between two of them has asked and is gone by then,
-        // unless the machine is so busy that it had not asked yet: the delays grow until one has.
-        const string gone = "went away before it was answered";
-        var delay = TimeSpan.FromMilliseconds(5);
-        for (int round = 0; round < 20 && !game.LogUntilNow().Any(line => line.Contains(gone)); round++, delay += TimeSpan.FromMilliseconds(15))
-        {
-            keys.AskForClipboardAndGoAway(delay);
-            game.Wait(0.1);
-        }
-        Assert.Contains(game.LogUntilNow(), line => line.Contains(gone));
+        // The stepped game answers only in its frames: these readers have asked and are gone by then.
+        keys.AskForClipboardAndGoAway();
+        keys.AskForClipboardAndGoAway();
+        game.Wait(0.1);
+        Assert.Contains(game.LogUntilNow(), line => line.Contains("went away before it was answered"));
         Assert.Equal("Fern", keys.ReadClipboard());
 
         // Another program takes the clipboard while a request is still to be answered, and the asker goes away too.
-        keys.AskForClipboardAndGoAway(delay, meanwhile: () => keys.TakeClipboard("Sage"));
+        keys.AskForClipboardAndGoAway(takenMeanwhile: "Sage");
         game.Wait(0.1);
         keys.Run("key End ctrl+v");
         game.WaitFor(() => game.Text(field) == "FernSage");
