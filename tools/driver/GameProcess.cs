@@ -69,7 +69,8 @@ public sealed class GameProcess : IDisposable
     /// <summary>Tells why the game is gone, with the last lines it wrote once it has written them all.</summary>
     DriverException Ended(string command)
     {
-        process.WaitForExit(TimeSpan.FromSeconds(10));
+        // Only the wait without a limit waits for the last of its standard error to be read as well.
+        if (process.WaitForExit(TimeSpan.FromSeconds(10))) process.WaitForExit();
         return new DriverException($"{command}: the game ended\n{string.Join('\n', log.TakeLast(20))}");
     }
 
