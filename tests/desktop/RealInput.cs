@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Hedgehold.Driver;
 
 namespace Hedgehold.Tests;
@@ -60,17 +61,54 @@ public sealed class RealInput(GameRun game, VirtualDisplay display)
         return reading.Result;
     }
 
-    /// <summary>Puts a text on the X server's clipboard, as another program would, and waits until the clipboard gives it back.
-    /// xclip serves it from the background until the display ends.</summary>
+    /// <summary>Puts a text on the X server's clipboard, as another program would, and waits until the clipboard gives it back.</summary>
     public void WriteClipboard(string text)
     {
-        using (var tool = Start("xclip", "-selection clipboard -i", input: true))
-        {
-            tool.StandardInput.Write(text);
-            tool.StandardInput.Close();
-            tool.WaitForExit();
-        }
+        TakeClipboard(text);
         game.WaitFor(() => ReadClipboard() == text);
+    }
+
+    /// <summary>Has another program take the clipboard with a text, which xclip serves from the background until the display ends.</summary>
+    public void TakeClipboard(string text)
+    {
+        using var tool = Start("xclip", "-selection clipboard -i", input: true);
+        tool.StandardInput.Write(text);
+        tool.StandardInput.Close();
+        tool.WaitForExit();
+    }
+
+    /// <summary>
+    /// Asks for the clipboard as another program would, and goes away before it is answered: once this returns the request has
+    /// reached the clipboard's owner, and the window that the answer was to be written on is gone. A stepped game answers only in
+    /// its next frames. Another program may take the clipboard in between; the X server has it as the owner before this goes.
+    /// </summary>
+    public void AskForClipboardAndGoAway(string? takenMeanwhile = null)
+    {
+        nint x = XOpenDisplay(display.Name);
+        Assert.True(x != 0, $"could not open {display.Name}");
+        try
+        {
+            nuint clipboard = XInternAtom(x, "CLIPBOARD", 0), window = XCreateSimpleWindow(x, XDefaultRootWindow(x), 0, 0, 1, 1, 0, 0, 0);
+            XConvertSelection(x, clipboard, XInternAtom(x, "UTF8_STRING", 0), XInternAtom(x, "HEDGEHOLD_PASTE", 0), window, 0);
+            // A round trip: the server has passed the request on.
+            nuint owner = XGetSelectionOwner(x, clipboard);
+            if (takenMeanwhile != null)
+            {
+                TakeClipboard(takenMeanwhile);
+                var patience = Stopwatch.StartNew();
+                while (XGetSelectionOwner(x, clipboard) == owner)
+                {
+                    Assert.True(patience.Elapsed < TimeSpan.FromMinutes(1), "xclip did not take the clipboard");
+                    Thread.Sleep(10);
+                }
+            }
+            XDestroyWindow(x, window);
+            XSync(x, 0);
+        }
+        finally
+        {
+            XCloseDisplay(x);
+        }
     }
 
     static string MoveTo((int X, int Y) at) => $"mousemove --window %w {at.X} {at.Y}";
@@ -82,6 +120,33 @@ public sealed class RealInput(GameRun game, VirtualDisplay display)
         using var tool = Start("xdotool", arguments, input: false);
         return tool.StandardOutput.ReadToEnd().Trim();
     }
+
+    [DllImport("libX11.so.6")]
+    static extern nint XOpenDisplay(string name);
+
+    [DllImport("libX11.so.6")]
+    static extern int XCloseDisplay(nint display);
+
+    [DllImport("libX11.so.6")]
+    static extern nuint XDefaultRootWindow(nint display);
+
+    [DllImport("libX11.so.6")]
+    static extern nuint XCreateSimpleWindow(nint display, nuint parent, int x, int y, uint width, uint height, uint border, nuint borderColour, nuint background);
+
+    [DllImport("libX11.so.6")]
+    static extern int XDestroyWindow(nint display, nuint window);
+
+    [DllImport("libX11.so.6")]
+    static extern nuint XInternAtom(nint display, string name, int onlyIfExists);
+
+    [DllImport("libX11.so.6")]
+    static extern int XConvertSelection(nint display, nuint selection, nuint target, nuint property, nuint requestor, nuint time);
+
+    [DllImport("libX11.so.6")]
+    static extern nuint XGetSelectionOwner(nint display, nuint selection);
+
+    [DllImport("libX11.so.6")]
+    static extern int XSync(nint display, int discard);
 
     Process Start(string program, string arguments, bool input) => Process.Start(new ProcessStartInfo(program, arguments)
     {

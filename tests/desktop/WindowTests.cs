@@ -67,6 +67,33 @@ public sealed class WindowTests : IDisposable
         }));
     }
 
+    [Fact]
+    public void TheGameOutlivesProgramsThatAskForItsClipboardAndGoAway()
+    {
+        using var display = new VirtualDisplay(540, 960);
+        using var game = new GameRun("--stepped", display);
+        game.Until("UIChangeName.btn_Sure", 60);
+        var keys = new RealInput(game, display);
+        const string field = "UIChangeName.mInputName";
+        keys.Click(field);
+        keys.Run("key ctrl+a", "type Fern", "key ctrl+a ctrl+c");
+        game.WaitFor(() => game.Text(field) == "Fern");
+        Assert.Equal("Fern", keys.ReadClipboard());
+
+        // The stepped game answers only in its frames: these readers have asked and are gone by then.
+        keys.AskForClipboardAndGoAway();
+        keys.AskForClipboardAndGoAway();
+        game.Wait(0.1);
+        Assert.Contains(game.LogUntilNow(), line => line.Contains("went away before it was answered"));
+        Assert.Equal("Fern", keys.ReadClipboard());
+
+        // Another program takes the clipboard while a request is still to be answered, and the asker goes away too.
+        keys.AskForClipboardAndGoAway(takenMeanwhile: "Sage");
+        game.Wait(0.1);
+        keys.Run("key End ctrl+v");
+        game.WaitFor(() => game.Text(field) == "FernSage");
+    }
+
     [Theory]
     [InlineData("--frobnicate", 2, "usage: ./play")]
     [InlineData("--language fr", 2, "usage: ./play")]

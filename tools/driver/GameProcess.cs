@@ -58,11 +58,20 @@ public sealed class GameProcess : IDisposable
     /// <summary>Sends one command and returns its value, or throws its error.</summary>
     public JsonElement Send(string command)
     {
-        process.StandardInput.WriteLine(command);
+        try { process.StandardInput.WriteLine(command); }
+        catch (IOException) { throw Ended(command); }
         using var watchdog = new Timer(_ => Kill(), null, LongestAnswer, Timeout.InfiniteTimeSpan);
-        string line = process.StandardOutput.ReadLine() ?? throw new DriverException($"{command}: the game ended\n{string.Join('\n', log.TakeLast(20))}");
+        string line = process.StandardOutput.ReadLine() ?? throw Ended(command);
         var answer = JsonDocument.Parse(line).RootElement;
         return answer.GetProperty("ok").GetBoolean() ? answer.GetProperty("value") : throw new DriverException($"{command}: {answer.GetProperty("error")}");
+    }
+
+    /// <summary>Tells why the game is gone, with the last lines it wrote once it has written them all.</summary>
+    DriverException Ended(string command)
+    {
+        // Only the wait without a limit waits for the last of its standard error to be read as well.
+        if (process.WaitForExit(TimeSpan.FromSeconds(10))) process.WaitForExit();
+        return new DriverException($"{command}: the game ended\n{string.Join('\n', log.TakeLast(20))}");
     }
 
     /// <summary>Ends its input, waits for it to exit and returns the exit code.</summary>
