@@ -35,9 +35,11 @@ public sealed partial class XSYD : Component, IBackHandler
 
     public void End(bool close)
     {
-        Servers.SendMsg(Msg.GuideFinished);
+        TellFinished();
         if (close) Close();
     }
+
+    static void TellFinished() => Servers.SendMsg(Msg.GuideFinished);
 
     /// <summary>The back key must not close the page under a prompt, so it offers to skip.</summary>
     public bool OnBack()
@@ -92,7 +94,14 @@ public sealed partial class XSYD : Component, IBackHandler
 
     void Skip()
     {
-        End(true);
+        TellFinished();
+        Finish();
+    }
+
+    /// <summary>The sign-in is held back while the guide runs, so each way out of the guide opens it, if today's is unclaimed.</summary>
+    void Finish()
+    {
+        Close();
         UILogin.inst.RecQiandao();
     }
 
