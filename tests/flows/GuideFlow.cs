@@ -137,6 +137,38 @@ public sealed class GuideFlow
     {
         using var game = Newcomer();
         waysOut[way](game);
+        AssertSignInOpensOnce(game);
+    }
+
+    /// <summary>On a server that outlives its client the guided battle comes back after a restart, without the guide.</summary>
+    [Fact]
+    public void AGuidedBattleThatComesBackAfterARestartOpensTheSignInBackInTheLobby()
+    {
+        using var server = new TestServer(("server.skipGuide", false));
+        server.Server.RunInBackground();
+        using var game = new GameRun($"--server 127.0.0.1:{server.Server.Port}").EnterLobby();
+        game.Tap("XSYD.btn_new");
+        game.Tap("XSYD.mBtn_first_step");
+        game.Tap("XSYD.mBtn_second_step");
+        game.WaitFor(() =>
+        {
+            server.World.Run(() => server.World.Clock.Advance(0.2));
+            return game.InBattle();
+        });
+        game.Restart(kill: true);
+
+        game.Until("scenesManager", 30);
+        game.Wait(1);
+        Assert.False(game.Try("until XSYD.overlay 1") || game.Is("QiandaoPage"));
+        server.Server.DropConnections();
+        game.Until("Loading");
+        game.Until("scenesManager", 30);
+        game.LeaveBattle().CloseResult();
+        AssertSignInOpensOnce(game);
+    }
+
+    static void AssertSignInOpensOnce(GameRun game)
+    {
         game.Until("QiandaoPage", 8);
         game.Tap("QiandaoPage.Close_btn");
         game.Wait(1);

@@ -18,6 +18,9 @@ public sealed partial class XSYD : Component, IBackHandler
 
     bool begun;
 
+    /// <summary>Ended in a battle, the guide waits for the lobby to open the sign-in.</summary>
+    bool abandoned;
+
     public XSYD() => inst = this;
 
     static bool InBattle => UIatking.inst.Shown;
@@ -29,6 +32,7 @@ public sealed partial class XSYD : Component, IBackHandler
     /// <summary>A login in the middle of the guided battle is a reconnection, which leaves the guide where it is.</summary>
     public void Start_XSYD(Protocal.login.res res)
     {
+        if (abandoned) return;
         if (res.novice_guild == 1) End(true);
         else if (!(isOpenXSYD && InBattle)) StartOnceStep();
     }
@@ -66,7 +70,8 @@ public sealed partial class XSYD : Component, IBackHandler
         mTime += Clock.Delta;
         overlay.Active = begun && !BehindTitle;
         // A battle that was restored after a restart has left the lobby's prompts with nothing to point at.
-        if (InBattle && (mFirst_step.Active || mSecond_step.Active)) End(true);
+        if (InBattle && (mFirst_step.Active || mSecond_step.Active)) Abandon();
+        else if (abandoned && !InBattle) Skip();
     }
 
     protected override void OnDestroy()
@@ -103,6 +108,13 @@ public sealed partial class XSYD : Component, IBackHandler
     {
         Close();
         UILogin.inst.RecQiandao();
+    }
+
+    void Abandon()
+    {
+        ClearPrompts();
+        (begun, abandoned) = (false, true);
+        End(false);
     }
 
     void ClearPrompts()
