@@ -205,7 +205,6 @@ public sealed class GuideFlow
         game.Until("XSYD.mBtn_twenty_step");
     }
 
-
     static void AssertGoneForGood(GameRun game)
     {
         game.Wait(0.5);
