@@ -115,6 +115,15 @@ public sealed class GuideFlow
             game.Tap("XSYD.btn_s");
         },
         ["plays the guided battle"] = game => EnterGuidedBattle(game).PlayToTheEnd().CloseResult(),
+        ["skips in the guided battle"] = game =>
+        {
+            EnterGuidedBattle(game);
+            game.Tap("XSYD.btn_Jump");
+            game.Tap("XSYD.btn_s");
+            game.Until("UIjiesuan", 600);
+            Assert.False(game.Is("QiandaoPage"));
+            game.CloseResult();
+        },
         ["sits the guided battle out and loses"] = game =>
         {
             EnterGuidedBattle(game).Until("UIjiesuan", 600);

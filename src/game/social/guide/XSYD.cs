@@ -70,8 +70,8 @@ public sealed partial class XSYD : Component, IBackHandler
         mTime += Clock.Delta;
         overlay.Active = begun && !BehindTitle;
         // A battle that was restored after a restart has left the lobby's prompts with nothing to point at.
-        if (InBattle && (mFirst_step.Active || mSecond_step.Active)) Abandon();
-        else if (abandoned && !InBattle) Skip();
+        if (InBattle && (mFirst_step.Active || mSecond_step.Active)) Skip();
+        else if (abandoned && !InBattle) Finish();
     }
 
     protected override void OnDestroy()
@@ -97,10 +97,12 @@ public sealed partial class XSYD : Component, IBackHandler
         Skip();
     }
 
+    /// <summary>The sign-in never opens over a battle, so a guide skipped in one waits for the lobby to open it.</summary>
     void Skip()
     {
         TellFinished();
-        Finish();
+        if (InBattle) Abandon();
+        else Finish();
     }
 
     /// <summary>The sign-in is held back while the guide runs, so each way out of the guide opens it, if today's is unclaimed.</summary>
@@ -113,8 +115,7 @@ public sealed partial class XSYD : Component, IBackHandler
     void Abandon()
     {
         ClearPrompts();
-        (begun, abandoned) = (false, true);
-        End(false);
+        (begun, abandoned, isOpenXSYD) = (false, true, false);
     }
 
     void ClearPrompts()
