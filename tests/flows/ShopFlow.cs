@@ -75,6 +75,17 @@ public sealed class ShopFlow
         Assert.DoesNotContain(texts, text => game.Is($"{Free}.{text}.Shown") && Bounds(game, $"{Free}.{text}.Node").Overlaps(sold));
     }
 
+    /// <summary>An owned emote keeps its price beneath the overlay, so the word stands above it.</summary>
+    [Fact]
+    public void AnOwnedEmoteSaysSoClearOfItsPrice()
+    {
+        const string Emote = $"{Shop}.mBQ[0]";
+        using var game = OpenShop(new GameRun("", "server.startingDiamonds: 300").EnterLobby());
+        Confirm(game, "mBQ[0]");
+        Assert.True(game.Is($"{Emote}.Owned"));
+        Assert.False(Bounds(game, $"{Emote}.Owned.Label").Overlaps(Bounds(game, $"{Emote}.Price")));
+    }
+
     static Rect Bounds(GameRun game, string node)
     {
         float Get(string member) => float.Parse(game.Text($"{node}.CanvasBounds.{member}"), CultureInfo.InvariantCulture);
