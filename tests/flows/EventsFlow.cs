@@ -83,6 +83,37 @@ public class EventsFlow
         Assert.Equal(("￥1", "￥5"), (game.Text("buy_active.left_group[0].mPricetext"), game.Text("buy_active.right_group[0].mPricetext")));
     }
 
+    /// <summary>A day of a track can be bought once the days before it are, one a day; a later one says what it waits for.</summary>
+    [Fact]
+    public void ADayThatHasNotComeSaysSo()
+    {
+        using var game = new GameRun("--channel publisher").EnterLobby();
+        (string Offer, string Slot, string Answer)[] taps =
+        [
+            ("New_buy_active", "right_group[2]", "This day has not come yet"),
+            ("buy_active", "left_group[1]", "This day has not come yet"),
+            ("buy_active", "right_group[4]", "This day has not come yet"),
+        ];
+        foreach (var (offer, slot, answer) in taps) AssertAnswer(game, offer, slot, answer);
+
+        game.Tap($"{Lobby}.btn_buy_active");
+        Buy(game, "buy_active.left_group[0]");
+        game.Back();
+        AssertAnswer(game, "buy_active", "left_group[1]", "Already bought today");
+        AssertAnswer(game, "buy_active", "left_group[2]", "This day has not come yet");
+
+        static void AssertAnswer(GameRun game, string offer, string slot, string answer)
+        {
+            game.Tap($"{Lobby}.{(offer == "buy_active" ? "btn_buy_active" : "mNewLeigou_btn")}");
+            game.Wait(0.3);
+            game.Tap($"{offer}.{slot}");
+            game.Wait(0.3);
+            Assert.Equal((answer, false), (game.Text("MessageAlert.showTipsText"), game.Is("StoreSheet")));
+            game.Back();
+            game.Wait(2.5);
+        }
+    }
+
     static void AssertOpen(GameRun game, string expected)
     {
         game.Wait(1.1);

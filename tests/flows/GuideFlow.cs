@@ -95,6 +95,110 @@ public sealed class GuideFlow
         using var game = Newcomer();
         const string Fifth = "UIheromainpage.instance.mHeroGroup1_1[4]";
         int benched = game.Int($"{Fifth}.sid");
+        FollowTheLessons(game, beforeTheCoopBattle: () =>
+        {
+            Assert.NotEqual(benched, game.Int($"{Fifth}.sid"));
+            Assert.True(game.Int("Playerdata.Coins") < 500);
+        });
+        game.Tap("XSYD.mBtn_twenty_step");
+        Assert.True(game.Is("baoxiangpage"));
+        AssertGoneForGood(game);
+    }
+
+    static readonly Dictionary<string, Action<GameRun>> waysOut = new()
+    {
+        ["answers that they are not new"] = game => game.Tap("XSYD.btn_old"),
+        ["skips"] = game =>
+        {
+            game.Tap("XSYD.btn_new");
+            game.Tap("XSYD.btn_Jump");
+            game.Tap("XSYD.btn_s");
+        },
+        ["plays the guided battle"] = game => EnterGuidedBattle(game).PlayToTheEnd().CloseResult(),
+        ["skips in the guided battle"] = game =>
+        {
+            EnterGuidedBattle(game);
+            game.Tap("XSYD.btn_Jump");
+            game.Tap("XSYD.btn_s");
+            game.Until("UIjiesuan", 600);
+            Assert.False(game.Is("QiandaoPage"));
+            game.CloseResult();
+        },
+        ["sits the guided battle out and loses"] = game =>
+        {
+            EnterGuidedBattle(game).Until("UIjiesuan", 600);
+            game.CloseResult();
+        },
+        ["follows the lessons to the seed chest"] = game =>
+        {
+            FollowTheLessons(game);
+            game.Tap("XSYD.mBtn_twenty_step");
+        },
+        ["lets the lessons run out"] = game => FollowTheLessons(game),
+    };
+
+    public static TheoryData<string> WaysOut => [.. waysOut.Keys];
+
+    /// <summary>The guide holds the sign-in back while it runs, so whichever way it ends, it opens the sign-in itself.</summary>
+    [Theory]
+    [MemberData(nameof(WaysOut))]
+    public void TheSignInOpensOnceWhenTheGuideEnds(string way)
+    {
+        using var game = Newcomer();
+        waysOut[way](game);
+        AssertSignInOpensOnce(game);
+    }
+
+    /// <summary>On a server that outlives its client the guided battle comes back after a restart, without the guide.</summary>
+    [Fact]
+    public void AGuidedBattleThatComesBackAfterARestartOpensTheSignInBackInTheLobby()
+    {
+        using var server = new TestServer(("server.skipGuide", false));
+        server.Server.RunInBackground();
+        using var game = new GameRun($"--server 127.0.0.1:{server.Server.Port}").EnterLobby();
+        game.Tap("XSYD.btn_new");
+        game.Tap("XSYD.mBtn_first_step");
+        game.Tap("XSYD.mBtn_second_step");
+        game.WaitFor(() =>
+        {
+            server.World.Run(() => server.World.Clock.Advance(0.2));
+            return game.InBattle();
+        });
+        game.Restart(kill: true);
+
+        game.Until("scenesManager", 30);
+        game.Wait(1);
+        Assert.False(game.Try("until XSYD.overlay 1") || game.Is("QiandaoPage"));
+        server.Server.DropConnections();
+        game.Until("Loading");
+        game.Until("scenesManager", 30);
+        game.LeaveBattle().CloseResult();
+        AssertSignInOpensOnce(game);
+    }
+
+    static void AssertSignInOpensOnce(GameRun game)
+    {
+        game.Until("QiandaoPage", 8);
+        game.Tap("QiandaoPage.Close_btn");
+        game.Wait(1);
+        Assert.False(game.Is("QiandaoPage"));
+        Assert.Single(game.LogUntilNow(), line => line.EndsWith("调出签到页面"));
+    }
+
+    static GameRun Newcomer(string options = "") => new GameRun(options, "server.skipGuide: false").EnterLobby();
+
+    static GameRun EnterGuidedBattle(GameRun game)
+    {
+        game.Tap("XSYD.btn_new");
+        game.Tap("XSYD.mBtn_first_step");
+        game.Tap("XSYD.mBtn_second_step");
+        game.Until("XSYD.mThird_step", 5);
+        return game;
+    }
+
+    /// <summary>From the opening question through the co-op battle, back to the lobby's last prompts.</summary>
+    static void FollowTheLessons(GameRun game, Action? beforeTheCoopBattle = null)
+    {
         game.Tap("XSYD.btn_lessons");
         foreach (string step in "seventh eighth nighth tenth eleven twelve thirtween fiftween sistween seventween".Split(' '))
         {
@@ -102,25 +206,12 @@ public sealed class GuideFlow
             game.Wait(0.4);
             game.Tap($"XSYD.mBtn_{step}_step");
         }
-        Assert.NotEqual(benched, game.Int($"{Fifth}.sid"));
-        Assert.True(game.Int("Playerdata.Coins") < 500);
+        beforeTheCoopBattle?.Invoke();
 
         game.Until("XSYD.mEightween_step", 30);
         game.Until("UIjiesuanxietong", 600);
         game.Tap("UIjiesuanxietong.btnFirst");
-        game.Tap("XSYD.mBtn_twenty_step");
-        Assert.True(game.Is("baoxiangpage"));
-        AssertGoneForGood(game);
-    }
-
-    static GameRun Newcomer(string options = "") => new GameRun(options, "server.skipGuide: false").EnterLobby();
-
-    static void EnterGuidedBattle(GameRun game)
-    {
-        game.Tap("XSYD.btn_new");
-        game.Tap("XSYD.mBtn_first_step");
-        game.Tap("XSYD.mBtn_second_step");
-        game.Until("XSYD.mThird_step", 5);
+        game.Until("XSYD.mBtn_twenty_step");
     }
 
     static void AssertGoneForGood(GameRun game)

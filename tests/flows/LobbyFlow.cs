@@ -40,6 +40,22 @@ public class LobbyFlow
     }
 
     [Fact]
+    public void TheRenamePageOverTheProfileShowsOneCloseButton()
+    {
+        using var game = new GameRun().EnterLobby();
+        game.Tap("UIselectbtns.profileBtn");
+        foreach (string close in new[] { "tap UIChangeName.btn_Close", "back" })
+        {
+            game.Tap("JueseInfromation.ChangeName_btn");
+            game.Wait(0.5);
+            Assert.Equal((true, false), (game.Is("UIChangeName.btn_Close"), game.Is("JueseInfromation.Close_btn")));
+            game.Send(close);
+            game.Wait(0.5);
+            Assert.Equal((false, true), (game.Is("UIChangeName"), game.Is("JueseInfromation.Close_btn")));
+        }
+    }
+
+    [Fact]
     public void TabsShowOnePageAndBackClosesOnlyTheTopmost()
     {
         using var game = new GameRun().EnterLobby();

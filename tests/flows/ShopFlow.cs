@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Hedgehold.Tests;
 
 public sealed class ShopFlow
@@ -55,6 +57,39 @@ public sealed class ShopFlow
         OpenShop(game).WaitFor(() => game.Text($"{Shop}.LgCountsText") == "3");
         game.AssertTheNextLoginAgrees();
         Assert.True(OpenShop(game).Is($"{Shop}.mBQ[0].Owned"));
+    }
+
+    /// <summary>Once taken, the free item says so clear of its other texts and no longer calls for a tap.</summary>
+    [Fact]
+    public void ATakenFreeItemReadsClearlyAndCallsNoMore()
+    {
+        const string Free = $"{Shop}.mSlots[0]";
+        using var game = OpenShop(new GameRun().EnterLobby());
+        Assert.True(game.Is($"{Free}.mShopSmallredPoint2"));
+        Confirm(game, "mSlots[0]");
+        game.Tap("RecRewards.mBtn");
+
+        Assert.Equal((true, false), (game.Is($"{Free}.Gray"), game.Is($"{Free}.mShopSmallredPoint2.Shown")));
+        var sold = Bounds(game, $"{Free}.Gray.Label");
+        string[] texts = ["mName", "mPZ", "mCount", "mPrice", "freeLabel"];
+        Assert.DoesNotContain(texts, text => game.Is($"{Free}.{text}.Shown") && Bounds(game, $"{Free}.{text}.Node").Overlaps(sold));
+    }
+
+    /// <summary>An owned emote keeps its price beneath the overlay, so the word stands above it.</summary>
+    [Fact]
+    public void AnOwnedEmoteSaysSoClearOfItsPrice()
+    {
+        const string Emote = $"{Shop}.mBQ[0]";
+        using var game = OpenShop(new GameRun("", "server.startingDiamonds: 300").EnterLobby());
+        Confirm(game, "mBQ[0]");
+        Assert.True(game.Is($"{Emote}.Owned"));
+        Assert.False(Bounds(game, $"{Emote}.Owned.Label").Overlaps(Bounds(game, $"{Emote}.Price")));
+    }
+
+    static Rect Bounds(GameRun game, string node)
+    {
+        float Get(string member) => float.Parse(game.Text($"{node}.CanvasBounds.{member}"), CultureInfo.InvariantCulture);
+        return new(new(Get("Min.X"), Get("Min.Y")), new(Get("Max.X"), Get("Max.Y")));
     }
 
     /// <summary>The development channel's store never answers, so the payment's tip stays.</summary>

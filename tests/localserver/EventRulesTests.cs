@@ -14,10 +14,10 @@ public sealed class EventRulesTests : IDisposable
     [Fact]
     public void ATrackSellsOnePackADayInOrderAndEndsInItsChest()
     {
-        Assert.Equal([6, 6, 6], new[] { ann.Ask(320, 5, 0, 6), ann.Ask(320, 0, 0, 6), ann.Ask(320, 1, 0, 2) }.Select(reply => reply.Int()));
+        Assert.Equal([6, 6, 5], new[] { ann.Ask(320, 5, 0, 6), ann.Ask(320, 0, 0, 6), ann.Ask(320, 1, 0, 2) }.Select(reply => reply.Int()));
         Buy(320, day: 0, side: 0);
         Assert.Equal("00 00 00 01 A0 06 02 0F 94 0A 08", ann.Receive(321).Hex());
-        Assert.Equal([2, 3, 2], new[] { ann.Ask(320, 0, 0, 1), ann.Ask(320, 1, 0, 2), ann.Ask(332, 0, 20) }.Select(reply => reply.Int()));
+        Assert.Equal([2, 3, 5, 2], new[] { ann.Ask(320, 0, 0, 1), ann.Ask(320, 1, 0, 2), ann.Ask(320, 2, 0, 3), ann.Ask(332, 0, 20) }.Select(reply => reply.Int()));
 
         for (int day = 0; day < 5; day++, server.SkipDays(1))
         {

@@ -59,6 +59,9 @@ public sealed class JueseInfromation : Page
 
     protected override void OnShow() => tierIcon.Sprite = GameMain.inst.GetLvlIconByExp(Playerdata.Exp);
 
+    /// <summary>The naming page over the card brings a close button of its own.</summary>
+    protected override void OnUpdate() => Close_btn.Active = !UIChangeName.inst.Shown;
+
     void OnRenamed(Protocal.account_rn.res res)
     {
         if (MessageAlert.ShowError(res.error, (1, "名字长度有问题"), (2, "名称和以前的一样"), (3, "名称重复"), (4, "钻石不够"))) return;

@@ -124,7 +124,7 @@ public abstract class OfferPage(OfferPage.Ids ids) : EventPage
 
     void OnGrant(pay_active_rewards_req.res grant)
     {
-        if (MessageAlert.ShowError(grant.error, (1, "未登录"), (2, "已领取"), (3, "今日已购买"), (4, "活动已结束"), (6, "没有这种配置奖励"))) return;
+        if (MessageAlert.ShowError(grant.error, (1, "未登录"), (2, "已领取"), (3, "今日已购买"), (4, "活动已结束"), (5, "还没到这一天"), (6, "没有这种配置奖励"))) return;
         if (grant.row >= Track(grant.type).Length)
         {
             Log.Warning("err: buy_active_error,res.row index outside");

@@ -6,7 +6,7 @@ public sealed class ShopEveryDayRewards : Component
     public required int mSlotNum;
     public required UIHeroSlot Heroslot;
     public required Text mPrice, mName, mPZ, mCount, freeLabel;
-    public required Node Gray, priceTag;
+    public required Node Gray, priceTag, buyButton;
 
     /// <summary>In coins, for one piece.</summary>
     public int price;
@@ -41,7 +41,8 @@ public sealed class ShopEveryDayRewards : Component
         Heroslot.SetData(hero);
     }
 
-    public void BuyOut(bool on) => Gray.Active = on;
+    /// <summary>A bought item shows no price, and its free item's dot no longer calls for a tap.</summary>
+    public void BuyOut(bool on) => (Gray.Active, buyButton.Active) = (on, !on);
 
     protected override void OnLoad() =>
         Node.Get<Button>().OnTap(() => BuyAlert.inst.SetSlot(mSlotNum, mHero, Goods.Picture, Goods.Count, price, BuyAlert.DailyItem));

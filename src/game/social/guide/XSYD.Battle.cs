@@ -60,7 +60,9 @@ public sealed partial class XSYD
 
     public void ReturnMainPage_nt()
     {
-        if (isOpenXSYD) End(true);
+        if (!isOpenXSYD) return;
+        TellFinished();
+        Finish();
     }
 
     static IEnumerator Say(Node prompt, float seconds)

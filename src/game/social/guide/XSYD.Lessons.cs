@@ -147,13 +147,12 @@ public sealed partial class XSYD
         yield return Wait.Until(() => lobby.Shown);
         yield return Say(mNightween_step, lobby.mPve_gift.Node, 3);
         yield return Say(mTwenty_step, lobby.mZhongzibaoxiang.Node, 3);
-        Close();
-        UILogin.inst.RecQiandao();
+        Finish();
     }
 
     void OpenSeedChest()
     {
         baoxiangpage.inst.InitPage(SeedChest, 0, SeedChestSlot, CardPool: false);
-        Close();
+        Finish();
     }
 }

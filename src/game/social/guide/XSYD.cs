@@ -18,6 +18,9 @@ public sealed partial class XSYD : Component, IBackHandler
 
     bool begun;
 
+    /// <summary>Ended in a battle, the guide waits for the lobby to open the sign-in.</summary>
+    bool abandoned;
+
     public XSYD() => inst = this;
 
     static bool InBattle => UIatking.inst.Shown;
@@ -29,15 +32,18 @@ public sealed partial class XSYD : Component, IBackHandler
     /// <summary>A login in the middle of the guided battle is a reconnection, which leaves the guide where it is.</summary>
     public void Start_XSYD(Protocal.login.res res)
     {
+        if (abandoned) return;
         if (res.novice_guild == 1) End(true);
         else if (!(isOpenXSYD && InBattle)) StartOnceStep();
     }
 
     public void End(bool close)
     {
-        Servers.SendMsg(Msg.GuideFinished);
+        TellFinished();
         if (close) Close();
     }
+
+    static void TellFinished() => Servers.SendMsg(Msg.GuideFinished);
 
     /// <summary>The back key must not close the page under a prompt, so it offers to skip.</summary>
     public bool OnBack()
@@ -64,7 +70,8 @@ public sealed partial class XSYD : Component, IBackHandler
         mTime += Clock.Delta;
         overlay.Active = begun && !BehindTitle;
         // A battle that was restored after a restart has left the lobby's prompts with nothing to point at.
-        if (InBattle && (mFirst_step.Active || mSecond_step.Active)) End(true);
+        if (InBattle && (mFirst_step.Active || mSecond_step.Active)) Skip();
+        else if (abandoned && !InBattle) Finish();
     }
 
     protected override void OnDestroy()
@@ -90,10 +97,25 @@ public sealed partial class XSYD : Component, IBackHandler
         Skip();
     }
 
+    /// <summary>The sign-in never opens over a battle, so a guide skipped in one waits for the lobby to open it.</summary>
     void Skip()
     {
-        End(true);
+        TellFinished();
+        if (InBattle) Abandon();
+        else Finish();
+    }
+
+    /// <summary>The sign-in is held back while the guide runs, so each way out of the guide opens it, if today's is unclaimed.</summary>
+    void Finish()
+    {
+        Close();
         UILogin.inst.RecQiandao();
+    }
+
+    void Abandon()
+    {
+        ClearPrompts();
+        (begun, abandoned, isOpenXSYD) = (false, true, false);
     }
 
     void ClearPrompts()

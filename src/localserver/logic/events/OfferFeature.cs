@@ -13,7 +13,7 @@ sealed class OfferFeature : Feature
     static readonly Edition firstWeek =
         new(OrderKind.NewPlayerOffer, Msg.NewOfferBuy, Msg.NewOfferTopChest, Msg.NewOfferBox, Msg.NewOfferChestCounts);
 
-    enum BuyError { None, Bought = 2, NotToday, Over, NoSuchPack = 6 }
+    enum BuyError { None, Bought = 2, NotToday, Over, NotYet, NoSuchPack }
 
     enum TopChestError { None, Claimed = 2, NotEarned }
 
@@ -76,8 +76,8 @@ sealed class OfferFeature : Feature
         var error = day >= Days || side > Right || sid != side * Days + day + 1 ? BuyError.NoSuchPack
             : !round.Window.Holds(Clock.Now) ? BuyError.Over
             : day < round.Tracks[side].Bought ? BuyError.Bought
+            : day > round.Tracks[side].Bought ? BuyError.NotYet
             : round.Tracks[side].LastDay == Clock.Today ? BuyError.NotToday
-            : day > round.Tracks[side].Bought ? BuyError.NoSuchPack
             : BuyError.None;
         if (error != BuyError.None) account.Send(edition.Buy + 1, error);
         else World.Orders.Open(account, edition.Kind, sid, Tables["OrderSD"].Get(Tables["PayactiveSD"].Get(sid).Int("priceId")));
