@@ -21,7 +21,7 @@ public static class Fonts
     static readonly Lazy<Emoji?> emoji = new(FindEmoji);
 
     /// <summary>The emoji font, and what joins its sequences into single pictures.</summary>
-    sealed record Emoji(SKFont Font, HarfBuzzSharp.Font Shaper, float Lift, float PixelsPerUnit);
+    sealed record Emoji(SKFont Font, HarfBuzzSharp.Font Shaper, float Lift);
 
     /// <summary>Which region's letter forms Han characters take: "zh-CN", "zh-TW", "ja" or "ko".</summary>
     public static string Script
@@ -114,21 +114,15 @@ public static class Fonts
     static Glyph? Shape(string sequence)
     {
         if (emoji.Value is not { } pictures) return null;
-        using var buffer = new HarfBuzzSharp.Buffer();
+        // Joiners and selectors that join nothing take no room between the parts.
+        using var buffer = new HarfBuzzSharp.Buffer { Flags = BufferFlags.RemoveDefaultIgnorables };
         buffer.AddUtf16(sequence);
         buffer.GuessSegmentProperties();
         pictures.Shaper.Shape(buffer);
-        var (infos, positions) = (buffer.GlyphInfos, buffer.GlyphPositions);
+        var infos = buffer.GlyphInfos;
         ushort[] ids = new ushort[infos.Length];
-        float[] places = new float[infos.Length];
-        float pen = 0;
-        for (int i = 0; i < infos.Length; i++)
-        {
-            if (infos[i].Codepoint == 0) return null;
-            (ids[i], places[i]) = ((ushort)infos[i].Codepoint, pen + positions[i].XOffset * pictures.PixelsPerUnit);
-            pen += positions[i].XAdvance * pictures.PixelsPerUnit;
-        }
-        return new Glyph(pictures.Font, ids, places, pen, pictures.Lift, sequence);
+        for (int i = 0; i < infos.Length; i++) ids[i] = (ushort)infos[i].Codepoint;
+        return Array.IndexOf(ids, (ushort)0) < 0 ? new Glyph(pictures.Font, ids, pictures.Lift, sequence) : null;
     }
 
     static SKFont Preferred(string role)
@@ -155,9 +149,8 @@ public static class Fonts
         }
         // The stream is kept for as long as the game runs: the shaper reads the font from its memory.
         var blob = new Blob(start, (int)file.Length, MemoryMode.ReadOnly, file.Dispose);
-        var shape = new Face(blob, index);
         var font = new SKFont(face, Glyph.Em * EmojiSize) { Hinting = SKFontHinting.None, Subpixel = true, LinearMetrics = true };
-        return new Emoji(font, new HarfBuzzSharp.Font(shape), EmojiLift * Glyph.Em, font.Size / shape.UnitsPerEm);
+        return new Emoji(font, new HarfBuzzSharp.Font(new Face(blob, index)), EmojiLift * Glyph.Em);
     }
 
     static SKFont Sized(SKTypeface face) => new(face, Glyph.Em) { Hinting = SKFontHinting.None, Subpixel = true, LinearMetrics = true };

@@ -24,33 +24,34 @@ sealed class Glyph
     readonly float[] places;
     readonly float lift;
     readonly SKRectI pixels;
-    readonly Picture? picture;
+    readonly Colours? picture;
     Region? region;
 
-    public Glyph(SKFont font, int character, float lift = 0) : this(font, [font.GetGlyph(character)], [0], null, lift, null) { }
+    public Glyph(SKFont font, int character, float lift = 0) : this(font, [font.GetGlyph(character)], lift, null) { }
 
-    /// <param name="places">Where each glyph's pen stands, in pixels of the font's size from the first.</param>
-    /// <param name="advance">In pixels; by default the glyphs' own.</param>
-    /// <param name="lift">How far it is drawn above the baseline, in pixels.</param>
-    /// <param name="sequence">The characters it draws, when they are more than one.</param>
-    public Glyph(SKFont font, ushort[] ids, float[] places, float? advance, float lift, string? sequence)
+    /// <summary>Glyphs of one font side by side.</summary>
+    /// <param name="lift">How far they are drawn above the baseline, in pixels.</param>
+    /// <param name="sequence">The characters they draw, when they are more than one.</param>
+    public Glyph(SKFont font, ushort[] ids, float lift, string? sequence)
     {
-        (this.font, this.ids, this.places, this.lift, Sequence) = (font, ids, places, lift, sequence);
+        (this.font, this.ids, places, this.lift, Sequence) = (font, ids, new float[ids.Length], lift, sequence);
         Span<float> widths = ids.Length <= 16 ? stackalloc float[ids.Length] : new float[ids.Length];
         Span<SKRect> each = ids.Length <= 16 ? stackalloc SKRect[ids.Length] : new SKRect[ids.Length];
         font.GetGlyphWidths(ids, widths, each, null);
         var bounds = SKRect.Empty;
-        for (int i = 0; i < ids.Length; i++)
+        float pen = 0;
+        for (int i = 0; i < ids.Length; pen += widths[i++])
         {
+            places[i] = pen;
             if (each[i].IsEmpty) continue;
-            var placed = SKRect.Create(each[i].Left + places[i], each[i].Top - lift, each[i].Width, each[i].Height);
+            var placed = SKRect.Create(each[i].Left + pen, each[i].Top - lift, each[i].Width, each[i].Height);
             bounds = bounds.IsEmpty ? placed : SKRect.Union(bounds, placed);
         }
-        Advance = (advance ?? places[^1] + widths[^1]) / Em;
+        Advance = pen / Em;
         Blank = bounds.IsEmpty;
         pixels = SKRectI.Inflate(SKRectI.Ceiling(bounds, outwards: true), Reach, Reach);
         Box = new Rect(new Vector2(pixels.Left + 0.5f, 0.5f - pixels.Bottom) / Em, new Vector2(pixels.Right - 0.5f, -0.5f - pixels.Top) / Em);
-        if (!Blank && colourFonts.GetOrAdd(font.Typeface, IsColoured)) picture = new Picture(this);
+        if (!Blank && colourFonts.GetOrAdd(font.Typeface, IsColoured)) picture = new Colours(this);
     }
 
     public float Advance { get; }
@@ -65,9 +66,6 @@ sealed class Glyph
     /// <summary>The characters of an emoji sequence, which a letter names by its first alone.</summary>
     public string? Sequence { get; }
 
-    /// <summary>Whether it has colours of its own, which its picture shows.</summary>
-    public bool Coloured => picture != null;
-
     /// <summary>From the pen on the baseline, y up.</summary>
     public Rect Box { get; }
 
@@ -81,8 +79,8 @@ sealed class Glyph
         }
     }
 
-    /// <summary>The colour picture over the same box, painted for being drawn <paramref name="scale"/> times the size of its field.</summary>
-    public Region PictureAt(float scale) => Atlas.Of(picture!, scale);
+    /// <summary>For a glyph with colours of its own, its picture over the same box, drawn over the outline that its field gives.</summary>
+    public Sprite? Picture => picture;
 
     /// <summary>Fonts that draw some glyphs from pictures or coloured layers rather than from a single outline.</summary>
     static bool IsColoured(SKTypeface face)
@@ -165,7 +163,7 @@ sealed class Glyph
     }
 
     /// <summary>A colour glyph as a picture, painted at whatever size it is shown, like any other.</summary>
-    sealed class Picture(Glyph glyph) : Sprite("glyph")
+    sealed class Colours(Glyph glyph) : Sprite("glyph")
     {
         public override Vector2 Size => new(glyph.pixels.Width, glyph.pixels.Height);
 

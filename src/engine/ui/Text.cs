@@ -72,6 +72,10 @@ public sealed class Text : Graphic
     /// <summary>What a player reads: the value without its tags.</summary>
     public string Plain => Rich ? string.Concat(Read().Letters.ToArray().Select(letter => letter.Glyph.Sequence ?? char.ConvertFromUtf32(letter.Character))) : Value;
 
+    /// <summary>The first character that no font has, which is drawn as an empty box; null when every one is drawn.</summary>
+    public string? Undrawn => Read().Letters.ToArray().FirstOrDefault(letter => letter.Glyph.Missing) is { Glyph: not null } letter
+        ? letter.Glyph.Sequence ?? char.ConvertFromUtf32(letter.Character) : null;
+
     /// <summary>The index in the value before which a caret is drawn, or -1.</summary>
     internal int Caret { get; set; } = -1;
 
@@ -182,7 +186,7 @@ public sealed class Text : Graphic
             if (letter.Glyph.Blank) continue;
             var pen = Pen(letter.X, letter.Line) + new Vector2(0, lift * drawnSize);
             var box = new Rect(pen + letter.Glyph.Box.Min * drawnSize, pen + letter.Glyph.Box.Max * drawnSize);
-            if (coloured && letter.Glyph.Coloured) list.Quad(box, letter.Glyph.PictureAt(drawnSize * list.Scale / Glyph.Em), list.Tint(Color.White with { A = color.A }));
+            if (coloured && letter.Glyph.Picture is { } picture) list.Quad(box, Atlas.Of(picture, drawnSize * list.Scale / Glyph.Em), list.Tint(Color.White with { A = color.A }));
             else list.Quad(box, letter.Glyph.Region, coloured && letter.Color is { } own ? list.Tint(own with { A = own.A * color.A }) : tint, edge, sharpness);
         }
     }
