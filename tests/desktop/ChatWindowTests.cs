@@ -13,16 +13,23 @@ public sealed class ChatWindowTests
     {
         using var display = new VirtualDisplay();
         using var game = new GameRun("--stepped", display).EnterLobby();
+        // The emoji font is large: a game that has shown no emoji has not read it.
+        Assert.False(ReadsTheEmojiFont(game));
         game.Tap("UIfightmainpage.mConversationBtn");
         game.Type("ConversationPage.mWriteText", Line);
         Assert.Equal(Line, game.Text("ConversationPage.mWriteText.Label.Plain"));
         ShowsTheEmoji(game, "ConversationPage.mWriteText.Label");
+        Assert.True(ReadsTheEmojiFont(game));
 
         game.Tap("ConversationPage.btn_Send");
         game.WaitFor(() => game.Int("ConversationPage.mAllMessages.Count") == 1);
         Assert.Equal(Line, game.Text("ConversationPage.mAllMessages[0].mTalk_text"));
         ShowsTheEmoji(game, "ConversationPage.mAllMessages[0].mTalk_text");
     }
+
+    /// <summary>Whether the game has mapped a font file named for emoji.</summary>
+    static bool ReadsTheEmojiFont(GameRun game) =>
+        File.ReadLines($"/proc/{game.Process.Id}/maps").Any(line => line.Split('/')[^1].Contains("emoji", StringComparison.OrdinalIgnoreCase));
 
     /// <summary>The smiling face's yellow and the heart's red are in the text's box, and no text on screen draws an empty box.</summary>
     static void ShowsTheEmoji(GameRun game, string text)

@@ -42,8 +42,9 @@ public static class Fonts
 
     public static bool Has(Rune character) => !GlyphOf("body", character.Value).Missing;
 
-    /// <summary>Whether the system has a font that draws emoji as pictures.</summary>
-    public static bool HasEmoji => emoji.Value != null;
+    /// <summary>Whether the system has a font that draws emoji as pictures. Asking opens no font file: the large emoji font
+    /// and its shaper are read only when the first emoji is.</summary>
+    public static bool HasEmoji => Families("emoji").Intersect(SKFontManager.Default.FontFamilies).Any();
 
     internal static Glyph GlyphOf(string role, int character)
     {
@@ -134,9 +135,11 @@ public static class Fonts
     static SKTypeface? Family(string role)
     {
         var heavy = new SKFontStyle(SKFontStyleWeight.Black, SKFontStyleWidth.Normal, SKFontStyleSlant.Upright);
-        var families = Theme.Section("fonts")[role] ?? throw new ContentException($"the theme has no font '{role}'");
-        return families.Items.Select(family => SKFontManager.Default.MatchFamily(family.Text, heavy)).FirstOrDefault(match => match != null);
+        return Families(role).Select(family => SKFontManager.Default.MatchFamily(family, heavy)).FirstOrDefault(match => match != null);
     }
+
+    static IEnumerable<string> Families(string role) =>
+        (Theme.Section("fonts")[role] ?? throw new ContentException($"the theme has no font '{role}'")).Items.Select(family => family.Text);
 
     /// <summary>The theme's emoji font, with a shaper that reads the font file where the system has mapped it.</summary>
     static Emoji? FindEmoji()
