@@ -25,6 +25,12 @@ public sealed class ChatWindowTests
         game.WaitFor(() => game.Int("ConversationPage.mAllMessages.Count") == 1);
         Assert.Equal(Line, game.Text("ConversationPage.mAllMessages[0].mTalk_text"));
         ShowsTheEmoji(game, "ConversationPage.mAllMessages[0].mTalk_text");
+
+        // The lobby shows the line with its emoji, and drawing them allocates nothing.
+        game.Tap("ConversationPage.btn_Close");
+        game.WaitFor(() => game.Text("UIfightmainpage.mDownTipsText").EndsWith(Line, StringComparison.Ordinal));
+        ShowsTheEmoji(game, "UIfightmainpage.mDownTipsText");
+        Assert.True(game.AllocatesNothingAFrame());
     }
 
     /// <summary>Whether the game has mapped a font file named for emoji.</summary>
