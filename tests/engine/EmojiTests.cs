@@ -29,7 +29,7 @@ public sealed class EmojiTests
     [Theory]
     [InlineData("a❤️b", "a|❤️|b")]
     [InlineData("好\uFE0F耶", "好|耶")]
-    [InlineData("😀\u200D🍕", "😀\u200D🍕")]
+    [InlineData("😀\u200D🍕", "😀\u200D|🍕")]
     [InlineData("👍🏽👍", "👍🏽|👍")]
     public void TextAroundEmojiKeepsItsLettersAndDrawsNoSelectorOrJoinerAsABox(string text, string letters)
     {
@@ -39,11 +39,17 @@ public sealed class EmojiTests
     }
 
     [Fact]
-    public void ASequenceThatTheFontDoesNotJoinShowsItsPartsSideBySide()
+    public void ASequenceThatTheFontDoesNotJoinShowsItsPartsSideBySideAndBreaksBetweenThem()
     {
-        var glyph = Assert.Single(Read("😀\u200D🍕").Letters.ToArray()).Glyph;
-        Assert.Equal(2 * OneEmoji, glyph.Advance, 3);
-        Assert.True(Paint(glyph).Inked > 0.15);
+        var parts = Read("😀\u200D🍕").Letters.ToArray();
+        Assert.Equal(2, parts.Length);
+        Assert.All(parts, part => Assert.Equal(OneEmoji, part.Glyph.Advance, 3));
+        Assert.All(parts, part => Assert.True(Paint(part.Glyph).Inked > 0.15));
+
+        // However long a chain someone sends, each picture is a letter of its own, and the lines break between them.
+        var chain = Read(string.Join('\u200D', Enumerable.Repeat("👍🏽", 30)));
+        chain.Break(3.5f * OneEmoji);
+        Assert.Equal((30, false, 10), (chain.Letters.Length, chain.SplitsAWord, chain.LineWidths.Count));
     }
 
     [Fact]

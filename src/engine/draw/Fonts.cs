@@ -17,11 +17,15 @@ public static class Fonts
     static readonly Dictionary<(string Font, int Character), Glyph> glyphs = [];
     static readonly Dictionary<string, SKFont> byRole = [];
     static readonly List<SKFont> fallbacks = [];
-    static readonly Dictionary<string, Glyph?> sequences = [];
+    static readonly Dictionary<string, Part[]?> sequences = [];
+    static readonly Dictionary<string, Glyph> parts = [];
     static readonly Lazy<Emoji?> emoji = new(FindEmoji);
 
     /// <summary>The emoji font, and what joins its sequences into single pictures.</summary>
     sealed record Emoji(SKFont Font, HarfBuzzSharp.Font Shaper, float Lift);
+
+    /// <summary>One picture of an emoji sequence, and where its characters start in the sequence.</summary>
+    internal readonly record struct Part(int Start, Glyph Glyph);
 
     /// <summary>Which region's letter forms Han characters take: "zh-CN", "zh-TW", "ja" or "ko".</summary>
     public static string Script
@@ -69,13 +73,13 @@ public static class Fonts
         return 0;
     }
 
-    /// <summary>An emoji sequence as one glyph, or its parts side by side where the emoji font has no single picture for it;
-    /// null when the emoji font lacks a part, or there is no emoji font.</summary>
-    internal static Glyph? SequenceOf(ReadOnlySpan<char> sequence)
+    /// <summary>An emoji sequence as the pictures that the emoji font draws for it: one where the font joins the whole, its
+    /// parts one after the other where it does not. Null when the emoji font lacks a part, or there is no emoji font.</summary>
+    internal static Part[]? SequenceOf(ReadOnlySpan<char> sequence)
     {
         var known = sequences.GetAlternateLookup<ReadOnlySpan<char>>();
-        if (!known.TryGetValue(sequence, out var glyph)) known[sequence] = glyph = Shape(sequence.ToString());
-        return glyph;
+        if (!known.TryGetValue(sequence, out var shaped)) known[sequence] = shaped = Shape(sequence.ToString());
+        return shaped;
     }
 
     /// <summary>Code points that only steer how their neighbours are drawn, and draw nothing themselves.</summary>
@@ -112,18 +116,31 @@ public static class Fonts
         return found;
     }
 
-    static Glyph? Shape(string sequence)
+    static Part[]? Shape(string sequence)
     {
         if (emoji.Value is not { } pictures) return null;
-        // Joiners and selectors that join nothing take no room between the parts.
-        using var buffer = new HarfBuzzSharp.Buffer { Flags = BufferFlags.RemoveDefaultIgnorables };
+        // Joiners and selectors that join nothing take no room between the parts. Each part keeps the characters it came
+        // from, so that a run of parts breaks into lines like emoji written one after the other.
+        using var buffer = new HarfBuzzSharp.Buffer { Flags = BufferFlags.RemoveDefaultIgnorables, ClusterLevel = ClusterLevel.MonotoneCharacters };
         buffer.AddUtf16(sequence);
         buffer.GuessSegmentProperties();
         pictures.Shaper.Shape(buffer);
         var infos = buffer.GlyphInfos;
-        ushort[] ids = new ushort[infos.Length];
-        for (int i = 0; i < infos.Length; i++) ids[i] = (ushort)infos[i].Codepoint;
-        return Array.IndexOf(ids, (ushort)0) < 0 ? new Glyph(pictures.Font, ids, pictures.Lift, sequence) : null;
+        if (infos.Length == 0 || Array.Exists(infos, info => info.Codepoint == 0)) return null;
+        var shaped = new List<Part>();
+        for (int first = 0, next; first < infos.Length; first = next)
+        {
+            for (next = first + 1; next < infos.Length && infos[next].Cluster == infos[first].Cluster; next++) { }
+            int start = (int)infos[first].Cluster, end = next < infos.Length ? (int)infos[next].Cluster : sequence.Length;
+            string characters = sequence[start..end];
+            if (!parts.TryGetValue(characters, out var glyph))
+            {
+                ushort[] ids = [.. infos[first..next].Select(info => (ushort)info.Codepoint)];
+                parts[characters] = glyph = new Glyph(pictures.Font, ids, pictures.Lift, characters);
+            }
+            shaped.Add(new Part(start, glyph));
+        }
+        return [.. shaped];
     }
 
     static SKFont Preferred(string role)

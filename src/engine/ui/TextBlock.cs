@@ -38,9 +38,13 @@ sealed class TextBlock
             if (rich && (length = ReadTag(text[i..])) > 0) continue;
             Rune.DecodeFromUtf16(text[i..], out var rune, out length);
             var color = colors.Count > 0 ? colors.Peek() : (Color?)null;
-            if (Fonts.SequenceLength(text[i..]) is > 0 and var whole && Fonts.SequenceOf(text.Slice(i, whole)) is { } sequence)
+            if (Fonts.SequenceLength(text[i..]) is > 0 and var whole && Fonts.SequenceOf(text.Slice(i, whole)) is { } parts)
             {
-                letters.Add(new Letter(sequence, rune.Value, i, color));
+                foreach (var part in parts)
+                {
+                    Rune.DecodeFromUtf16(text[(i + part.Start)..], out var first, out _);
+                    letters.Add(new Letter(part.Glyph, first.Value, i + part.Start, color));
+                }
                 length = whole;
                 continue;
             }
