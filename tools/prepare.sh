@@ -3,7 +3,7 @@
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 source "$root/tools/precompile/precompile.sh"
 
-game_packages=(fontconfig fonts-noto-cjk fonts-mplus fonts-cherrybomb)
+game_packages=(fontconfig fonts-noto-cjk fonts-noto-color-emoji fonts-mplus fonts-cherrybomb)
 window_packages=(libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxext6 libxcursor1 libxi6 libxrandr2 libxfixes3)
 
 # Installs the Debian packages that are missing, or prints the line that does.

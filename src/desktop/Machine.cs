@@ -24,6 +24,7 @@ static class Machine
         App.HasNetwork = () => options.Server == null || NetworkInterface.GetIsNetworkAvailable();
         if (!options.Drive && !options.Headless) App.OpenUrl = url => SDL_OpenURL(url);
         if (!Fonts.Has(new Rune('中'))) Log.Warning("No Chinese, Japanese or Korean font was found, so those texts stay blank: install fonts-noto-cjk");
+        if (!Fonts.HasEmoji) Log.Warning("No emoji font was found, so emoji are drawn only where a text font has them: install fonts-noto-color-emoji");
     }
 
     internal static string LanguageOf(string locale) => locale.Replace('-', '_').Split('_', '.') switch

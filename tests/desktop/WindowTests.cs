@@ -56,15 +56,7 @@ public sealed class WindowTests : IDisposable
     {
         using var display = new VirtualDisplay(360, 640);
         using var game = new GameRun("--stepped", display).EnterLobby();
-        game.Send("stats");
-        game.Wait(4);
-        // A first use of something may fall into any one stretch; a steady allocation falls into all of them.
-        Assert.Contains(0, Enumerable.Range(0, 4).Select(_ =>
-        {
-            game.Send("stats");
-            game.Wait(1.2);
-            return game.Send("stats").GetProperty("bytesPerFrame").GetDouble();
-        }));
+        Assert.True(game.AllocatesNothingAFrame());
     }
 
     [Fact]

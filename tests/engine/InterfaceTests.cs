@@ -113,6 +113,7 @@ public class InterfaceTests : StageTest
     [InlineData("", "a^bc|d", "Ctrl+C Home Ctrl+V", "bc|abcd")]
     [InlineData("", "a😀|b", "Shift+Left Ctrl+X Right Ctrl+V", "ab😀|")]
     [InlineData("", "a😀b|", "Left Shift+Left Backspace", "a|b")]
+    [InlineData("", "a👨\u200D👩\u200D👧\u200D👦|👍🏽🇨🇳", "Backspace Delete Right Left Shift+Right Ctrl+X", "a|")]
     [InlineData("", "hello world  |", "Ctrl+Backspace", "hello |")]
     [InlineData("", "ab^cd ef|", "Ctrl+Backspace", "ab|")]
     [InlineData("", "ae\u0301|", "Shift+Left Ctrl+X Home Ctrl+V", "e\u0301|a")]

@@ -97,6 +97,22 @@ public sealed class GameRun : IDisposable
     /// <summary>A flag's value, or whether a node or component is shown.</summary>
     public bool Is(string path) => Send($"get {path}").ValueKind == JsonValueKind.True;
 
+    /// <summary>
+    /// Whether the frames of the screen as it stands allocate nothing. A first use of something may fall into any one stretch
+    /// of them; a steady allocation falls into all of them.
+    /// </summary>
+    public bool AllocatesNothingAFrame()
+    {
+        Send("stats");
+        Wait(4);
+        return Enumerable.Range(0, 4).Any(_ =>
+        {
+            Send("stats");
+            Wait(1.2);
+            return Send("stats").GetProperty("bytesPerFrame").GetDouble() == 0;
+        });
+    }
+
     /// <summary>What the game has logged up to now. The log lags behind the answers, so this logs a mark and waits for it.</summary>
     public string[] LogUntilNow()
     {

@@ -2,7 +2,8 @@ using System.Text.RegularExpressions;
 
 namespace Hedgehold.Driver;
 
-/// <summary>The texts on screen that a player would squint at: shrunk too far, larger than their box, or left in Chinese.</summary>
+/// <summary>The texts on screen that a player would squint at: shrunk too far, larger than their box, left in Chinese, or
+/// with a character that no font draws.</summary>
 static partial class Misfits
 {
     const float LeastShare = 0.6f, LeastPixels = 20;
@@ -27,6 +28,7 @@ static partial class Misfits
     {
         if (language is "en" or "es" or "ko" && Han().Matches(text.Plain).Any(run => phrases.Value.Contains(run.Value))) return "is not translated";
         if (text.Overflows) return "overflows its box";
+        if (text.Undrawn is { } missing) return $"draws an empty box for U+{char.ConvertToUtf32(missing, 0):X4}";
         float size = text.FittedSize;
         return size < text.Size * LeastShare || size < Math.Min(text.Size, LeastPixels) ? $"shrinks from {text.Size:0} to {size:0} pixels" : null;
     }

@@ -70,7 +70,11 @@ public sealed class Text : Graphic
     public bool Overflows => Fit() is var size && (Node.Width > 0 && block.Width * size > Node.Width + 1 || Node.Height > 0 && block.Height * size > Node.Height + 1);
 
     /// <summary>What a player reads: the value without its tags.</summary>
-    public string Plain => Rich ? string.Concat(Read().Letters.ToArray().Select(letter => char.ConvertFromUtf32(letter.Character))) : Value;
+    public string Plain => Rich ? string.Concat(Read().Letters.ToArray().Select(letter => letter.Glyph.Sequence ?? char.ConvertFromUtf32(letter.Character))) : Value;
+
+    /// <summary>The first character that no font has, which is drawn as an empty box; null when every one is drawn.</summary>
+    public string? Undrawn => Read().Letters.ToArray().FirstOrDefault(letter => letter.Glyph.Missing) is { Glyph: not null } letter
+        ? letter.Glyph.Sequence ?? char.ConvertFromUtf32(letter.Character) : null;
 
     /// <summary>The index in the value before which a caret is drawn, or -1.</summary>
     internal int Caret { get; set; } = -1;
@@ -182,7 +186,8 @@ public sealed class Text : Graphic
             if (letter.Glyph.Blank) continue;
             var pen = Pen(letter.X, letter.Line) + new Vector2(0, lift * drawnSize);
             var box = new Rect(pen + letter.Glyph.Box.Min * drawnSize, pen + letter.Glyph.Box.Max * drawnSize);
-            list.Quad(box, letter.Glyph.Region, coloured && letter.Color is { } own ? list.Tint(own with { A = own.A * color.A }) : tint, edge, sharpness);
+            if (coloured && letter.Glyph.Picture is { } picture) list.Quad(box, Atlas.Of(picture, drawnSize * list.Scale / Glyph.Em), list.Tint(Color.White with { A = color.A }));
+            else list.Quad(box, letter.Glyph.Region, coloured && letter.Color is { } own ? list.Tint(own with { A = own.A * color.A }) : tint, edge, sharpness);
         }
     }
 

@@ -37,8 +37,20 @@ sealed class TextBlock
         {
             if (rich && (length = ReadTag(text[i..])) > 0) continue;
             Rune.DecodeFromUtf16(text[i..], out var rune, out length);
-            if (rune.Value == Invisible || (Rune.IsControl(rune) && rune.Value != '\n')) continue;
-            letters.Add(new Letter(Fonts.GlyphOf(font, rune.Value == '\n' ? ' ' : rune.Value), rune.Value, i, colors.Count > 0 ? colors.Peek() : null));
+            var color = colors.Count > 0 ? colors.Peek() : (Color?)null;
+            if (Fonts.SequenceLength(text[i..]) is > 0 and var whole && Fonts.SequenceOf(text.Slice(i, whole)) is { } parts)
+            {
+                foreach (var part in parts)
+                {
+                    Rune.DecodeFromUtf16(text[(i + part.Start)..], out var first, out _);
+                    letters.Add(new Letter(part.Glyph, first.Value, i + part.Start, color));
+                }
+                length = whole;
+                continue;
+            }
+            // Selectors and joiners that no emoji font took up are left out, rather than drawn as boxes.
+            if (rune.Value == Invisible || (Rune.IsControl(rune) && rune.Value != '\n') || Fonts.IsInvisible(rune.Value)) continue;
+            letters.Add(new Letter(Fonts.GlyphOf(font, rune.Value == '\n' ? ' ' : rune.Value), rune.Value, i, color));
         }
     }
 
@@ -90,8 +102,8 @@ sealed class TextBlock
     }
 
     static bool MayBreak(int before, int after) =>
-        after != ' ' && !NeverFirst.Contains((char)after) && !NeverLast.Contains((char)before)
-        && !(IsKatakana(before) && IsKatakana(after)) && (before is ' ' or '-' || IsUnspaced(before) || IsUnspaced(after));
+        after != ' ' && !NeverFirst.Contains((char)after) && !NeverLast.Contains((char)before) && !(IsKatakana(before) && IsKatakana(after))
+        && (before is ' ' or '-' || IsUnspaced(before) || IsUnspaced(after) || Fonts.IsPictograph(before) || Fonts.IsPictograph(after));
 
     /// <summary>Chinese and Japanese break anywhere but inside a katakana word; Korean, like Latin, breaks at spaces.</summary>
     static bool IsUnspaced(int character) => character is >= 0x2E80 and < 0xAC00 or >= 0xF900 and <= 0xFFEF;
