@@ -43,6 +43,26 @@ public sealed class DrawingTests
     }
 
     [Fact]
+    public void TheZerosShownUntilAPictureIsPaintedAreGivenBackOnceUploaded()
+    {
+        using var finish = new ManualResetEventSlim();
+        var list = new DrawList();
+        Make("{canvas: 0, children: [{size: 900, image: {}}]}").InTree<Image>().Single().Sprite = new SlowSprite(finish);
+        list.Record(1, complete: false);
+        Atlas.Uploads.Clear();
+        list.Record(1, complete: false);
+        Paintings.Collect();
+        var zeros = Atlas.Uploads.Single(upload => upload.Width == 900);
+        finish.Set();
+        list.Record(1, complete: true);
+        Paintings.Collect();
+        Atlas.Uploads.Clear();
+
+        zeros.Dispose();
+        Assert.Throws<ObjectDisposedException>(() => zeros.Pixels.Span.Length);
+    }
+
+    [Fact]
     public void AnUploadGivesBackOnlyPixelsPaintedForIt()
     {
         var page = new Texture(4, 4);
