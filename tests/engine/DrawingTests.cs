@@ -63,6 +63,29 @@ public sealed class DrawingTests
     }
 
     [Fact]
+    public void ANewSceneGivesBackTheLargePicturesThatTheLastFrameDidNotShow()
+    {
+        var list = new DrawList();
+        var (left, kept) = Make("{canvas: 0, children: [{size: 900, image: lobby/backdrop}, {size: 900, image: tiers/backdrop1}]}").InTree<Image>().ToArray() switch
+        {
+            [var first, var second] => (first, second),
+            _ => throw new InvalidOperationException(),
+        };
+        list.Record(1, complete: true);
+        left.Node.Hide();
+        Stage.Step(0.1f);
+        list.Record(1, complete: true);
+        Atlas.Releases.Clear();
+
+        Scenes.Load("empty");
+        Stage.Step(0.1f);
+        Assert.Equal([TextureOf(left)], Atlas.Releases);
+        Assert.False(TextureOf(kept).Released);
+    }
+
+    static Texture TextureOf(Image image) => image.Sprite!.Levels.Single(level => level != null)!.Texture;
+
+    [Fact]
     public void AnUploadGivesBackOnlyPixelsPaintedForIt()
     {
         var page = new Texture(4, 4);

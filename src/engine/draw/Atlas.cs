@@ -87,6 +87,9 @@ public static class Atlas
         large.RemoveAll(static texture => before - texture.LastDrawn > SecondsKept && Release(texture));
     }
 
+    /// <summary>A new scene shows little of the last: large pictures that the last frame did not show are given back at once.</summary>
+    internal static void ForgetUnshown() => large.RemoveAll(static texture => texture.LastDrawn < now && Release(texture));
+
     internal static Region Add(int width, int height, Func<ReadOnlyMemory<byte>> paint)
     {
         var (texture, x, y) = width * height > LargestPacked || width > PageWidth / 2 || height > PageHeight / 2 ? Alone(width, height) : Pack(width, height);
