@@ -43,6 +43,49 @@ public sealed class DrawingTests
     }
 
     [Fact]
+    public void TheZerosShownUntilAPictureIsPaintedAreGivenBackOnceUploaded()
+    {
+        using var finish = new ManualResetEventSlim();
+        var list = new DrawList();
+        Make("{canvas: 0, children: [{size: 900, image: {}}]}").InTree<Image>().Single().Sprite = new SlowSprite(finish);
+        list.Record(1, complete: false);
+        Atlas.Uploads.Clear();
+        list.Record(1, complete: false);
+        Paintings.Collect();
+        var zeros = Atlas.Uploads.Single(upload => upload.Width == 900);
+        finish.Set();
+        list.Record(1, complete: true);
+        Paintings.Collect();
+        Atlas.Uploads.Clear();
+
+        zeros.Dispose();
+        Assert.Throws<ObjectDisposedException>(() => zeros.Pixels.Span.Length);
+    }
+
+    [Fact]
+    public void ANewSceneGivesBackTheLargePicturesThatTheLastFrameDidNotShow()
+    {
+        var list = new DrawList();
+        var (left, kept) = Make("{canvas: 0, children: [{size: 900, image: lobby/backdrop}, {size: 900, image: tiers/backdrop1}]}").InTree<Image>().ToArray() switch
+        {
+            [var first, var second] => (first, second),
+            _ => throw new InvalidOperationException(),
+        };
+        list.Record(1, complete: true);
+        left.Node.Hide();
+        Stage.Step(0.1f);
+        list.Record(1, complete: true);
+        Atlas.Releases.Clear();
+
+        Scenes.Load("empty");
+        Stage.Step(0.1f);
+        Assert.Equal([TextureOf(left)], Atlas.Releases);
+        Assert.False(TextureOf(kept).Released);
+    }
+
+    static Texture TextureOf(Image image) => image.Sprite!.Levels.Single(level => level != null)!.Texture;
+
+    [Fact]
     public void AnUploadGivesBackOnlyPixelsPaintedForIt()
     {
         var page = new Texture(4, 4);

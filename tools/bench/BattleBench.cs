@@ -3,20 +3,18 @@ namespace Hedgehold.Bench;
 /// <summary>Draws a full field under its HUD, frame after frame on the stepped clock.</summary>
 static class BattleBench
 {
-    public static void Run() => Player.Play("--drive --stepped --channel dev", [], player =>
+    public static void Run(string handover) => Player.Play("--drive --stepped --channel dev", [], player =>
     {
         player.Do("wait 1");
         foreach (var page in GameMain.inst.Node.Children) page.Hide();
-        var empty = Measure(player);
         UIatking.inst.Show();
         UIatking.inst.Pvp_Pve(UIatking.LayoutOf(BattleMode.Versus));
         var walking = MeasureField(player, monsters: 100, attacksPerSecond: 0);
         var battle = MeasureField(player, monsters: 100, attacksPerSecond: 60);
+        BareScene.Keep(handover, battle);
         var crowd = MeasureField(player, monsters: 400, attacksPerSecond: 60, seconds: 4);
 
-        Table.Note("Empty frame", empty["frameMs"], "ms");
         Table.Note("Battle (30 heroes, 100 monsters, 60 attacks/s): median frame", battle["frameMs"], "ms");
-        Table.AtMost("Battle: median frame against the empty frame", battle["frameMs"] / empty["frameMs"], 15, "x");
         Table.AtMost("Battle: 99th frame in 100", battle["frameMsP99"], 22, "ms");
         Table.AtMost("Battle: update alone", battle["updateMs"], 1, "ms");
         Table.AtMost("Battle: update with 400 monsters against 100", crowd["updateMs"] / battle["updateMs"], 4.5, "x");
@@ -28,11 +26,6 @@ static class BattleBench
     {
         for (var load = Scenes.Load("garden"); !load.Done;) player.Loop.Frame();
         Templates.Create("levelmap/garden").Add<BattleLoad>().Begin(monsters, attacksPerSecond);
-        return Measure(player, seconds);
-    }
-
-    static Dictionary<string, double> Measure(Player player, int seconds = 10)
-    {
         player.Measure("wait 4");
         return player.Measure($"wait {seconds}");
     }

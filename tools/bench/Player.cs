@@ -33,11 +33,14 @@ sealed class Player(FrameLoop loop)
     /// <summary>Lines of a tour script, parted by semicolons.</summary>
     public void Do(string steps) => Tour.Follow(steps.Split(';'), command => commands.Run(command));
 
-    /// <summary>The driver's statistics for the frames that some steps take.</summary>
+    /// <summary>The driver's statistics for the frames that some steps take, and the models' triangles drawn in each.</summary>
     public Dictionary<string, double> Measure(string steps)
     {
         loop.Stats.Report();
+        long triangles = Tally.Triangles;
         Do(steps);
-        return loop.Stats.Report().ToDictionary(entry => entry.Key, entry => Convert.ToDouble(entry.Value));
+        var figures = loop.Stats.Report().ToDictionary(entry => entry.Key, entry => Convert.ToDouble(entry.Value));
+        figures["triangles"] = (Tally.Triangles - triangles) / Math.Max(figures["frames"], 1);
+        return figures;
     }
 }

@@ -14,6 +14,7 @@ sealed class Offscreen(GL gl, string fragmentSource)
     readonly uint frame = gl.GenFramebuffer(), depth = gl.GenRenderbuffer(), noVertices = gl.GenVertexArray();
     uint program;
     Texture? picture;
+    long bytes;
 
     public int Width => picture?.Width ?? 0;
 
@@ -50,5 +51,7 @@ sealed class Offscreen(GL gl, string fragmentSource)
         gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, depth);
         gl.RenderbufferStorage(RenderbufferTarget.Renderbuffer, InternalFormat.DepthComponent24, (uint)width, (uint)height);
         gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, FramebufferAttachment.DepthAttachment, RenderbufferTarget.Renderbuffer, depth);
+        // Four bytes of colour and four of depth for each pixel.
+        Tally.Resized(ref bytes, 8L * width * height);
     }
 }

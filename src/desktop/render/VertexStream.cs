@@ -11,6 +11,7 @@ sealed unsafe class VertexStream<T> where T : unmanaged
     readonly GL gl;
     readonly uint layout, buffer;
     int indexedQuads;
+    long vertexBytes, indexBytes;
 
     public VertexStream(GL gl, params int[] fields)
     {
@@ -33,6 +34,7 @@ sealed unsafe class VertexStream<T> where T : unmanaged
     {
         Load(vertices);
         gl.BufferData(BufferTargetARB.ElementArrayBuffer, indices, BufferUsageARB.StreamDraw);
+        Tally.Resized(ref indexBytes, indices.Length * sizeof(int));
     }
 
     public void LoadQuads(ReadOnlySpan<T> vertices)
@@ -44,6 +46,7 @@ sealed unsafe class VertexStream<T> where T : unmanaged
         uint[] indices = new uint[indexedQuads * 6];
         for (int i = 0; i < indices.Length; i++) indices[i] = (uint)(i / 6 * 4) + ((ReadOnlySpan<byte>)[0, 1, 2, 0, 2, 3])[i % 6];
         gl.BufferData<uint>(BufferTargetARB.ElementArrayBuffer, indices, BufferUsageARB.StaticDraw);
+        Tally.Resized(ref indexBytes, indices.Length * sizeof(uint));
     }
 
     public void DrawQuads(int first, int count) => Draw(first * 6, count * 6);
@@ -56,5 +59,6 @@ sealed unsafe class VertexStream<T> where T : unmanaged
         Bind();
         gl.BindBuffer(BufferTargetARB.ArrayBuffer, buffer);
         gl.BufferData(BufferTargetARB.ArrayBuffer, vertices, BufferUsageARB.StreamDraw);
+        Tally.Resized(ref vertexBytes, (long)vertices.Length * sizeof(T));
     }
 }

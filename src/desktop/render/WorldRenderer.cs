@@ -76,9 +76,9 @@ sealed class WorldRenderer(GL gl)
         {
             // Software OpenGL sets triangles up on this thread; a flush lets its other threads paint those so far meanwhile.
             gl.Flush();
-            toon.Draw(troupe.Posed());
+            Draw(troupe.Posed());
         }
-        toon.Draw(list.Translucent.Posed(), translucent: true);
+        Draw(list.Translucent.Posed(), translucent: true);
         DrawFlats(list.Above);
         gl.Disable(EnableCap.Blend);
         gl.Scissor(x, y, (uint)width, (uint)height);
@@ -101,6 +101,12 @@ sealed class WorldRenderer(GL gl)
         toon.Draw(posed);
         gl.Scissor(x, y, (uint)width, (uint)height);
         inset.Show(x, y, 2, new Vector2(batch.Alpha * model.Color.A, batch.Grey ? 1 : 0));
+    }
+
+    void Draw(ToonBatch batch, bool translucent = false)
+    {
+        toon.Draw(batch, translucent);
+        Tally.Drew(batch.Indices.Length / 3);
     }
 
     /// <summary>Rounded up, so that a model that is springing open does not need a larger picture in every frame.</summary>

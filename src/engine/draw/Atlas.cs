@@ -56,6 +56,9 @@ public static class Atlas
 
     public static Queue<Texture> Releases { get; } = new();
 
+    /// <summary>Bytes of the textures that hold pictures and glyphs, at four for each pixel.</summary>
+    public static long TextureBytes => pages.Concat(large).Sum(static texture => 4L * texture.Width * texture.Height);
+
     /// <summary>The sprite painted at no less than <paramref name="scale"/> times its natural size, and under twice that.</summary>
     public static Region Of(Sprite sprite, float scale)
     {
@@ -83,6 +86,9 @@ public static class Atlas
         }
         large.RemoveAll(static texture => before - texture.LastDrawn > SecondsKept && Release(texture));
     }
+
+    /// <summary>A new scene shows little of the last: large pictures that the last frame did not show are given back at once.</summary>
+    internal static void ForgetUnshown() => large.RemoveAll(static texture => texture.LastDrawn < now && Release(texture));
 
     internal static Region Add(int width, int height, Func<ReadOnlyMemory<byte>> paint)
     {

@@ -15,7 +15,6 @@ public static class Paintings
     static readonly TaskFactory painters =
         new(new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Math.Max(2, Environment.ProcessorCount / 2)).ConcurrentScheduler);
 
-    static byte[] blank = [];
     static long frameStart;
 
     sealed class Painting(Region region, Upload place, Func<ReadOnlyMemory<byte>> paint)
@@ -82,9 +81,8 @@ public static class Paintings
         }
         if (painting.Blanked || !painting.Region.Wanted) return false;
 
-        // A new texture holds whatever lay in its memory.
-        if (blank.Length < place.Width * place.Height * 4) blank = new byte[place.Width * place.Height * 4];
-        Atlas.Uploads.Enqueue(place with { Pixels = blank.AsMemory(0, place.Width * place.Height * 4) });
+        // A new texture holds whatever lay in its memory. The zeros are given back once uploaded, as painted pixels are.
+        Atlas.Uploads.Enqueue(place with { Pixels = new Scratch<byte>(place.Width * place.Height * 4).Memory });
         painting.Blanked = true;
         return false;
     }

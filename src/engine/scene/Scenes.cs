@@ -59,5 +59,6 @@ public static class Scenes
         foreach (var node in Stage.Root.children.Where(node => !node.Kept).ToArray()) node.DestroyNow();
         Current = name;
         foreach (var node in scene.children.ToArray()) node.SetParent(null);
+        Atlas.ForgetUnshown();
     }
 }
