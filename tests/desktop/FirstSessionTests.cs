@@ -34,7 +34,7 @@ public sealed class FirstSessionTests
         using var display = new VirtualDisplay(540, 960);
         using var game = new GameRun("--stepped --language en", display);
         game.Until("UIChangeName.btn_Sure", 60);
-        var keys = new RealInput(game, display);
+        using var keys = new RealInput(game, display);
         const string field = "UIChangeName.mInputName";
         // The window hands keys over in frames of its own, so each step waits for what it should have made.
         void Shows(string name, int bytesLeft) =>

@@ -1,12 +1,14 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Hedgehold.Driver;
+using static Hedgehold.Tests.Xlib;
 
 namespace Hedgehold.Tests;
 
 /// <summary>Moves the X server's own pointer and presses its keys, through xdotool.</summary>
-public sealed class RealInput(GameRun game, VirtualDisplay display)
+public sealed class RealInput(GameRun game, VirtualDisplay display) : IDisposable
 {
+    readonly List<ClipboardOwner> owners = [];
+
     string Window => field ??= Xdotool("search --sync --name Hedgehold").Split('\n')[0];
 
     /// <summary>Runs xdotool commands, in which %w is the game's window.</summary>
@@ -50,7 +52,7 @@ public sealed class RealInput(GameRun game, VirtualDisplay display)
     /// </summary>
     public string ReadClipboard()
     {
-        using var tool = Start("xclip", "-selection clipboard -o", input: false);
+        using var tool = Start("xclip", "-selection clipboard -o");
         var reading = tool.StandardOutput.ReadToEndAsync();
         var patience = Stopwatch.StartNew();
         while (!reading.IsCompleted)
@@ -61,20 +63,28 @@ public sealed class RealInput(GameRun game, VirtualDisplay display)
         return reading.Result;
     }
 
-    /// <summary>Puts a text on the X server's clipboard, as another program would, and waits until the clipboard gives it back.</summary>
+    /// <summary>
+    /// Puts a text on the X server's clipboard, as another program would, and waits until the game has asked that program what
+    /// it holds and been told. A player's paste comes long after that; keys sent at once may come before.
+    /// </summary>
     public void WriteClipboard(string text)
     {
         TakeClipboard(text);
-        game.WaitFor(() => ReadClipboard() == text);
+        UntilTheGameKnowsTheClipboard();
     }
 
-    /// <summary>Has another program take the clipboard with a text, which xclip serves from the background until the display ends.</summary>
-    public void TakeClipboard(string text)
+    /// <summary>Has another program take the clipboard with a text, which it holds until these keys are disposed.</summary>
+    void TakeClipboard(string text) => owners.Add(new ClipboardOwner(display.Name, text));
+
+    /// <summary>Lets the game run until the program that took the clipboard last has told it what it holds.</summary>
+    public void UntilTheGameKnowsTheClipboard()
     {
-        using var tool = Start("xclip", "-selection clipboard -i", input: true);
-        tool.StandardInput.Write(text);
-        tool.StandardInput.Close();
-        tool.WaitForExit();
+        var patience = Stopwatch.StartNew();
+        while (!owners[^1].ToldWhatItHolds)
+        {
+            Assert.True(patience.Elapsed < TimeSpan.FromMinutes(1), "the game did not ask what the clipboard holds");
+            game.Wait(0.1);
+        }
     }
 
     /// <summary>
@@ -91,17 +101,8 @@ public sealed class RealInput(GameRun game, VirtualDisplay display)
             nuint clipboard = XInternAtom(x, "CLIPBOARD", 0), window = XCreateSimpleWindow(x, XDefaultRootWindow(x), 0, 0, 1, 1, 0, 0, 0);
             XConvertSelection(x, clipboard, XInternAtom(x, "UTF8_STRING", 0), XInternAtom(x, "HEDGEHOLD_PASTE", 0), window, 0);
             // A round trip: the server has passed the request on.
-            nuint owner = XGetSelectionOwner(x, clipboard);
-            if (takenMeanwhile != null)
-            {
-                TakeClipboard(takenMeanwhile);
-                var patience = Stopwatch.StartNew();
-                while (XGetSelectionOwner(x, clipboard) == owner)
-                {
-                    Assert.True(patience.Elapsed < TimeSpan.FromMinutes(1), "xclip did not take the clipboard");
-                    Thread.Sleep(10);
-                }
-            }
+            XGetSelectionOwner(x, clipboard);
+            if (takenMeanwhile != null) TakeClipboard(takenMeanwhile);
             XDestroyWindow(x, window);
             XSync(x, 0);
         }
@@ -111,47 +112,24 @@ public sealed class RealInput(GameRun game, VirtualDisplay display)
         }
     }
 
+    public void Dispose()
+    {
+        foreach (var owner in owners) owner.Dispose();
+    }
+
     static string MoveTo((int X, int Y) at) => $"mousemove --window %w {at.X} {at.Y}";
 
     string MoveTo(string target) => MoveTo(PixelOf(target));
 
     string Xdotool(string arguments)
     {
-        using var tool = Start("xdotool", arguments, input: false);
+        using var tool = Start("xdotool", arguments);
         return tool.StandardOutput.ReadToEnd().Trim();
     }
 
-    [DllImport("libX11.so.6")]
-    static extern nint XOpenDisplay(string name);
-
-    [DllImport("libX11.so.6")]
-    static extern int XCloseDisplay(nint display);
-
-    [DllImport("libX11.so.6")]
-    static extern nuint XDefaultRootWindow(nint display);
-
-    [DllImport("libX11.so.6")]
-    static extern nuint XCreateSimpleWindow(nint display, nuint parent, int x, int y, uint width, uint height, uint border, nuint borderColour, nuint background);
-
-    [DllImport("libX11.so.6")]
-    static extern int XDestroyWindow(nint display, nuint window);
-
-    [DllImport("libX11.so.6")]
-    static extern nuint XInternAtom(nint display, string name, int onlyIfExists);
-
-    [DllImport("libX11.so.6")]
-    static extern int XConvertSelection(nint display, nuint selection, nuint target, nuint property, nuint requestor, nuint time);
-
-    [DllImport("libX11.so.6")]
-    static extern nuint XGetSelectionOwner(nint display, nuint selection);
-
-    [DllImport("libX11.so.6")]
-    static extern int XSync(nint display, int discard);
-
-    Process Start(string program, string arguments, bool input) => Process.Start(new ProcessStartInfo(program, arguments)
+    Process Start(string program, string arguments) => Process.Start(new ProcessStartInfo(program, arguments)
     {
-        RedirectStandardOutput = !input,
-        RedirectStandardInput = input,
+        RedirectStandardOutput = true,
         Environment = { ["DISPLAY"] = display.Name },
     })!;
 }

@@ -65,7 +65,7 @@ public sealed class WindowTests : IDisposable
         using var display = new VirtualDisplay(540, 960);
         using var game = new GameRun("--stepped", display);
         game.Until("UIChangeName.btn_Sure", 60);
-        var keys = new RealInput(game, display);
+        using var keys = new RealInput(game, display);
         const string field = "UIChangeName.mInputName";
         keys.Click(field);
         keys.Run("key ctrl+a", "type Fern", "key ctrl+a ctrl+c");
@@ -81,7 +81,7 @@ public sealed class WindowTests : IDisposable
 
         // Another program takes the clipboard while a request is still to be answered, and the asker goes away too.
         keys.AskForClipboardAndGoAway(takenMeanwhile: "Sage");
-        game.Wait(0.1);
+        keys.UntilTheGameKnowsTheClipboard();
         keys.Run("key End ctrl+v");
         game.WaitFor(() => game.Text(field) == "FernSage");
     }
