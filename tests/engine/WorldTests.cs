@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Hedgehold.Tests;
 
 [Collection("Stage")]
@@ -143,31 +141,6 @@ public sealed class WorldTests
         Assert.InRange(seen.Size.Y, 340, 400);
         Assert.InRange(Vector2.Distance(seen.Centre, new Vector2(200, -300)), 0, 25);
     }
-
-    [Fact]
-    public void ThePortraitsCloseUpMeshIsLetGoOnceItIsPaintedAndAModelOnAPageKeepsIts()
-    {
-        const string Path = "actor/hero/bluebell_bard";
-        _ = Sprite.Load($"portrait/{Path}").Rasterise(32, 32);
-        Assert.False(CloseUpAfterCollecting(Path).IsAlive);
-
-        var model = Make($"{{canvas: 0, children: [{{size: 400, children: [{{model: {Path}}}]}}]}}").InTree<Model>().Single();
-        model.PoseOnCanvas(new ToonBatch());
-        Assert.True(CloseUpAfterCollecting(Path).IsAlive);
-        GC.KeepAlive(model);
-    }
-
-    static WeakReference CloseUpAfterCollecting(string path)
-    {
-        var mesh = CloseUp(path);
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-        return mesh;
-    }
-
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    static WeakReference CloseUp(string path) => new(Figure.Load(path).Fine);
 
     [Fact]
     public void ARunningWorldAllocatesNothing()

@@ -10,9 +10,7 @@ sealed class Figure
     static readonly ConcurrentDictionary<string, Figure> loaded = new();
     static readonly string[] FileKeys = ["use", "params", "parts", "clips", "shadow", "lean", "portrait"];
 
-    readonly Lazy<Mesh> crowded, coarse;
-    readonly WeakReference<Mesh?> fine = new(null);
-    readonly Data[] parts;
+    readonly Lazy<Mesh> crowded, coarse, fine;
 
     internal Figure(Data file)
     {
@@ -24,9 +22,10 @@ sealed class Figure
             Lean = layer["lean"]?.As<float>() ?? Lean;
             if (layer["portrait"] is { } framing) DataBinder.Fill(Portrait, framing);
         }
-        parts = [.. layers.SelectMany(layer => layer["parts"]?.Items ?? [])];
+        Data[] parts = [.. layers.SelectMany(layer => layer["parts"]?.Items ?? [])];
         crowded = new(() => MeshBuilder.Build(parts, Detail.Crowded));
         coarse = new(() => MeshBuilder.Build(parts, Detail.Coarse));
+        fine = new(() => MeshBuilder.Build(parts, Detail.Fine));
     }
 
     public Dictionary<string, Clip> Clips { get; } = [];
@@ -43,21 +42,7 @@ sealed class Figure
 
     public Mesh Coarse => coarse.Value;
 
-    /// <summary>
-    /// For close-ups. It is ten times the size of the coarse mesh, and a portrait needs it only while it is painted: it is kept
-    /// while a model on a page holds it, and built again when it is asked for after it has been collected.
-    /// </summary>
-    public Mesh Fine
-    {
-        get
-        {
-            lock (fine)
-            {
-                if (!fine.TryGetTarget(out var mesh)) fine.SetTarget(mesh = MeshBuilder.Build(parts, Detail.Fine));
-                return mesh;
-            }
-        }
-    }
+    public Mesh Fine => fine.Value;
 
     public static Figure Load(string path) => loaded.GetOrAdd(path, static path => new Figure(Content.Read($"models/{path}.yaml")));
 

@@ -10,7 +10,6 @@ public sealed class Model : Visual
     const float FlashSeconds = 0.16f;
 
     Node[] joints = [];
-    Mesh? closeUp;
     Color flashColor;
     double flashEnd;
 
@@ -63,7 +62,7 @@ public sealed class Model : Visual
         while (holder.Size == default && holder.Parent != null) holder = holder.Parent;
         var toCanvas = Node.ToCanvas;
         batch.Begin(new Matrix4x4(toCanvas * Matrix3x2.CreateScale(Vector2.One / Canvas.Bounds.Max)) { M33 = 0.5f / holder.Size.Length() }, Quaternion.Identity);
-        if ((closeUp ??= Figure?.Fine) is not { } mesh || !Matrix4x4.Invert(Node.WorldMatrix, out var toModel)) return;
+        if (Figure?.Fine is not { } mesh || !Matrix4x4.Invert(Node.WorldMatrix, out var toModel)) return;
 
         // Centred on its feet, not on what it holds out to one side.
         var extent = (mesh.Max - mesh.Min) with { X = 2 * Math.Max(mesh.Max.X, -mesh.Min.X) };
@@ -81,7 +80,7 @@ public sealed class Model : Visual
         Animation.Replace(figure?.Clips ?? []);
         foreach (var old in joints.Skip(1)) old.DestroyNow();
 
-        (Figure, closeUp) = (figure, null);
+        Figure = figure;
         var plan = figure?.Coarse.Joints ?? [];
         joints = new Node[plan.Count];
         for (int i = 0; i < plan.Count; i++)
