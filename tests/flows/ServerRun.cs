@@ -33,11 +33,17 @@ public sealed class ServerRun : IDisposable
     /// <summary>Writes its settings.yaml, and waits until it has refused them with this error.</summary>
     public void ChangeSettingsWrongly(string error, params string[] lines) => ChangeSettings(lines, $"error: server: {error}");
 
-    void ChangeSettings(string[] lines, string awaited)
+    /// <summary>Puts something in the place of its settings.yaml, as an operator might, and waits until it has refused it with this error.</summary>
+    public void PutInPlaceOfSettings(Action<string> put, string error) =>
+        Await(() => put(Path.Combine(data.FullName, "settings.yaml")), $"error: server: settings.yaml was not taken up, so the settings stay as they were: {Path.Combine(data.FullName, error)}");
+
+    void ChangeSettings(string[] lines, string awaited) => Await(() => GameProcess.WriteSettings(data.FullName, lines), awaited);
+
+    void Await(Action change, string awaited)
     {
         int Count() => process!.Log.Count(line => line.Contains(awaited));
         int before = Count();
-        GameProcess.WriteSettings(data.FullName, lines);
+        change();
         var watch = Stopwatch.StartNew();
         for (; Count() == before; Thread.Sleep(20)) Assert.True(watch.Elapsed < TimeSpan.FromMinutes(1), $"the server did not log \"{awaited}\"");
     }
