@@ -90,7 +90,9 @@ public sealed class SettingsFileTests : IDisposable
         looking.Start();
         if (!looking.Join(TimeSpan.FromMinutes(1)))
         {
-            using (new FileStream(File, FileMode.Open, FileAccess.Write)) { }
+            // Lets it go: the writer meets the blocked reader, and its next look finds a file.
+            using (new FileStream(File, FileMode.Open, FileAccess.Write)) System.IO.File.Delete(File);
+            looking.Join();
             Assert.Fail($"The server was blocked by {what}.");
         }
         Assert.EndsWith(message, Assert.Single(server.Errors));
