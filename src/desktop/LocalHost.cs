@@ -24,6 +24,7 @@ static class LocalHost
     public static void Serve(Options options)
     {
         Machine.OpenDataFolder(options.DataFolder);
+        CheckServerSettings();
         using var stop = new ManualResetEventSlim();
         void Stop(PosixSignalContext signal)
         {
@@ -60,8 +61,12 @@ static class LocalHost
                 throw SettingValues.Wrong("driver.calendarStart", start, "a UTC time such as \"2030-01-15 12:00\", or empty");
         }
         catch (SettingsException failure) { throw new StartFailure($"Hedgehold cannot start: in settings.yaml, {failure.Message}"); }
-        if (!withServer) return;
-        try { ServerSettings.Check(settings); }
+        if (withServer) CheckServerSettings();
+    }
+
+    static void CheckServerSettings()
+    {
+        try { ServerSettings.Check(Settings.All); }
         catch (SettingsException failure) { throw Unusable(failure); }
     }
 

@@ -14,6 +14,7 @@ public static class Settings
 
     static readonly Dictionary<string, string> values = [];
     static readonly Dictionary<string, string> project;
+    static readonly HashSet<string> warned = [];
 
     static Settings()
     {
@@ -60,7 +61,12 @@ public static class Settings
         foreach (var (key, value) in entries)
         {
             // An old file may hold a setting that is gone, so this only warns; but a misspelt key does nothing, which its writer should learn.
-            if (project is not null && !project.ContainsKey(key)) Log.Warning($"{path}:{value.Line}: there is no setting {key}, so the line does nothing");
+            if (project is not null && !project.ContainsKey(key))
+            {
+                string warning = $"{path}:{value.Line}: there is no setting {key}, so the line does nothing";
+                if (warned.Add(warning)) Log.Warning(warning);
+                continue;
+            }
             if (!value.IsText)
                 throw value.Error($"{key} must be one value on its line, as in \"{key}: value\", not a {(value.IsList ? "list" : "map")}; a list of ids is written \"10002, 10007\"");
             into[key] = value.Text;
