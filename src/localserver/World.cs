@@ -15,8 +15,8 @@ public sealed class World : IDisposable
     (DateTime Written, long Length)? settingsFile;
     /// <summary>What the last look found: the file's stamp, and its live values or why they could not be read.</summary>
     ((DateTime, long) Stamp, IReadOnlyDictionary<string, string>? Read, string? Failure)? lastLook;
-    /// <summary>The file's values last taken up, or those of the start: only its live values are taken up while it runs.</summary>
-    IReadOnlyDictionary<string, string> heldFromStart;
+    /// <summary>What the file said when it was last taken up, or at the start; of that, only its live values are in force.</summary>
+    IReadOnlyDictionary<string, string> lastTaken;
     /// <summary>Whether the last look found a change that had not held still, and whether the log has said so.</summary>
     bool settingsChanging, toldSettingsChanging;
     double nextLookAtSettings;
@@ -27,13 +27,13 @@ public sealed class World : IDisposable
     {
         ServerSettings.Check(options.Settings);
         Options = options;
-        settings = heldFromStart = options.Settings;
+        settings = lastTaken = options.Settings;
+        Tables = new Tables(options.ContentFolder);
+        CheckStartingChests(options.Settings);
         Store = new Store(options.DataFolder);
         PublisherStore = options.Settings.GetValueOrDefault("publisher.dataFolder") is { Length: > 0 } apart
             ? new Store(Path.Combine(options.DataFolder, apart), "publisher.db")
             : Store;
-        Tables = new Tables(options.ContentFolder);
-        CheckStartingChests(options.Settings);
         Random = new Random(options.Seed);
         Accounts = new Accounts(this);
         Orders = new Orders(this);
@@ -215,7 +215,7 @@ public sealed class World : IDisposable
         try { read = Options.Reread(); }
         catch (Exception reading) { failure = reading.Message; }
         bool stayed = lastLook is var (lastStamp, lastRead, lastFailure) && lastStamp == stamp
-            && (read is null ? lastRead is null && lastFailure == failure : lastRead is not null && ServerSettingsDiffer(read, lastRead, live: true).Count == 0);
+            && (read is null ? lastRead is null && lastFailure == failure : lastRead is not null && KeysThatDiffer(read, lastRead, live: true).Count == 0);
         lastLook = (stamp, read, failure);
         if (!stayed)
         {
@@ -238,11 +238,11 @@ public sealed class World : IDisposable
             Options.Log(Severity.Error, $"settings.yaml was not taken up, so the settings stay as they were: {failure}");
             return;
         }
-        var held = heldFromStart;
-        heldFromStart = read!;
+        var held = lastTaken;
+        lastTaken = read!;
         // The server started with what the file says.
-        if (!starting || ServerSettingsDiffer(read!, settings, live: true).Count > 0) TakeUp(read!);
-        if (ServerSettingsDiffer(held, read!, live: false) is { Count: > 0 } later)
+        if (!starting || KeysThatDiffer(read!, settings, live: true).Count > 0) TakeUp(read!);
+        if (KeysThatDiffer(held, read!, live: false) is { Count: > 0 } later)
             Log($"settings.yaml changes {string.Join(", ", later)}, which hold from the start: they are taken up at the next one.");
     }
 
@@ -256,8 +256,8 @@ public sealed class World : IDisposable
         foreach (var feature in Features) Attempt(feature.OnSettingsChanged);
     }
 
-    /// <summary>The live settings whose values differ, or the others, in the file's order.</summary>
-    static List<string> ServerSettingsDiffer(IReadOnlyDictionary<string, string> one, IReadOnlyDictionary<string, string> other, bool live) =>
+    /// <summary>The live settings whose values differ, or the others.</summary>
+    static List<string> KeysThatDiffer(IReadOnlyDictionary<string, string> one, IReadOnlyDictionary<string, string> other, bool live) =>
         [.. one.Keys.Union(other.Keys).Where(key => ServerSettings.LiveKeys.Contains(key) == live && one.GetValueOrDefault(key) != other.GetValueOrDefault(key))];
 
     void Check(IReadOnlyDictionary<string, string> read)

@@ -78,16 +78,10 @@ public static class Settings
     {
         ReadOnlySpan<byte> rest = bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? bytes.AsSpan(3) : bytes;
         if (Utf8.IsValid(rest)) return Encoding.UTF8.GetString(rest);
-        for (int line = 1; ; line++)
-        {
-            int end = rest.IndexOf((byte)'\n');
-            var bytesOfLine = end < 0 ? rest : rest[..end];
-            if (!Utf8.IsValid(bytesOfLine))
-            {
-                string key = Encoding.UTF8.GetString(bytesOfLine).Split(':')[0].Trim();
-                throw new ContentException($"{path}:{line}: {key} holds bytes that are not UTF-8 text: save the file as UTF-8");
-            }
-            rest = rest[(end + 1)..];
-        }
+        int line = 1;
+        for (int end; (end = rest.IndexOf((byte)'\n')) >= 0 && Utf8.IsValid(rest[..end]); line++) rest = rest[(end + 1)..];
+        int length = rest.IndexOf((byte)'\n');
+        string key = Encoding.UTF8.GetString(length < 0 ? rest : rest[..length]).Split(':')[0].Trim();
+        throw new ContentException($"{path}:{line}: {key} holds bytes that are not UTF-8 text: save the file as UTF-8");
     }
 }
