@@ -93,6 +93,11 @@ public sealed class BadDataFolderFlow
         { "serve", path => Process.Start("mkfifo", [path]).WaitForExit(), "settings.yaml is a FIFO, not a file" },
         { "the game", path => Process.Start("mkfifo", [path]).WaitForExit(), "settings.yaml is a FIFO, not a file" },
         { "serve", path => File.WriteAllBytes(path, [.. "server.noticeTitle: Caf"u8, 0xE9]), "settings.yaml:1: server.noticeTitle holds bytes that are not UTF-8 text: save the file as UTF-8" },
+        // Emptied to be written again, as it would be while the server runs: starting on the defaults would lift every ban.
+        { "serve", path => File.WriteAllText(path, "\n"), "settings.yaml is empty: delete it to go back to the defaults" },
+        // A file that cannot be read, even by root, as one without the right to read it cannot be by others.
+        { "serve", path => File.CreateSymbolicLink(path, path), "settings.yaml cannot be read: Too many levels of symbolic links" },
+        { "the game", path => File.CreateSymbolicLink(path, path), "settings.yaml cannot be read: Too many levels of symbolic links" },
     };
 
     [Theory, MemberData(nameof(SettingsThatStopTheStart))]

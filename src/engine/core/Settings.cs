@@ -18,14 +18,17 @@ public static class Settings
 
     static Settings()
     {
-        Overlay(values, Path.GetDirectoryName(Content.Root)!, emptyMeansDefaults: true);
+        Overlay(values, Path.GetDirectoryName(Content.Root)!);
         project = new(values);
     }
 
     public static IReadOnlyDictionary<string, string> All => values;
 
-    /// <summary>Takes up a folder's settings.yaml at the start. An empty one, or none, leaves the project's values.</summary>
-    public static void Overlay(string folder) => Overlay(values, folder, emptyMeansDefaults: true);
+    /// <summary>
+    /// Takes up a folder's settings.yaml at the start. None leaves the project's values; an empty one is refused, as while the
+    /// server runs, for it may be one emptied to be written again, and taking it up would lift every ban.
+    /// </summary>
+    public static void Overlay(string folder) => Overlay(values, folder);
 
     /// <summary>
     /// The settings that a folder's settings.yaml makes of these, or of the project's, read anew; nothing else changes. An empty
@@ -34,7 +37,7 @@ public static class Settings
     public static IReadOnlyDictionary<string, string> Read(string folder, IReadOnlyDictionary<string, string>? under = null)
     {
         var read = new Dictionary<string, string>(under ?? project);
-        Overlay(read, folder, emptyMeansDefaults: false);
+        Overlay(read, folder);
         return read;
     }
 
@@ -47,7 +50,7 @@ public static class Settings
     /// <summary>A value that is only known at run time, such as the local server's port. It is not stored.</summary>
     public static void Set(string key, string value) => values[key] = value;
 
-    static void Overlay(Dictionary<string, string> into, string folder, bool emptyMeansDefaults)
+    static void Overlay(Dictionary<string, string> into, string folder)
     {
         string path = Path.Combine(folder, FileName);
         byte[]? bytes;
@@ -56,8 +59,8 @@ public static class Settings
         if (bytes is null) return;
 
         var entries = Data.Parse(Text(bytes, path), path).Entries;
-        if (entries.Count == 0 && !emptyMeansDefaults)
-            throw new SettingsException($"{path} is empty: delete it to go back to the defaults");
+        if (entries.Count == 0)
+            throw new ContentException($"{path} is empty: delete it to go back to the defaults");
         foreach (var (key, value) in entries)
         {
             // An old file may hold a setting that is gone, so this only warns; but a misspelt key does nothing, which its writer should learn.
