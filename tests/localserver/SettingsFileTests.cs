@@ -127,12 +127,25 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal([0, 0, 10001], ann.LogIn("ann").Ints(3));
     }
 
+    /// <summary>A misspelt key changes nothing, so its writer is told once, and it is no setting that waits for the next start.</summary>
     [Fact]
     public void EveryChangeTakenUpSaysWhatItChanged()
     {
-        server.ChangeSettings("server.banned: 10002, 10003", "server.maintenance: on", "server.noticeTitle: Shut", "server.noticeText: Back soon");
-        server.ChangeSettings("server.banned: 10003 10004", "server.oldestVersion: 42", "server.noticeTitle: Shut", "server.noticeText: Back soon");
-        server.ChangeSettings("server.banned: 10003 10004", "server.oldestVersion: 42", "server.startingCoins: 7");
+        var warnings = new List<string>();
+        void Warned(LogLevel level, string line)
+        {
+            lock (warnings) if (level == LogLevel.Warning && line.StartsWith(File, StringComparison.Ordinal)) warnings.Add(line);
+        }
+        Log.Written += Warned;
+        try
+        {
+            server.ChangeSettings("server.banned: 10002, 10003", "server.maintenance: on", "server.noticeTitle: Shut", "server.noticeText: Back soon");
+            server.ChangeSettings("server.banned: 10003 10004", "server.oldestVersion: 42", "server.noticeTitle: Shut", "server.noticeText: Back soon");
+            server.ChangeSettings("server.banned: 10003 10004", "server.oldestVersion: 42", "server.startingCoins: 7", "server.baned: 10005");
+            server.ChangeSettings("server.banned: 10003 10004", "server.oldestVersion: 42", "server.startingCoins: 7", "server.startingDiamonds: 8", "server.baned: 10005");
+        }
+        finally { Log.Written -= Warned; }
+        Assert.Equal([$"{File}:1: there is no setting server.baned, so the line does nothing"], warnings);
         Assert.Equal(
         [
             "settings.yaml was read again.", "Banned now: 10002, 10003.", "Maintenance is on: nobody may log in; players already in play stay.",
@@ -141,6 +154,8 @@ public sealed class SettingsFileTests : IDisposable
             "The oldest version that may log in is now 42.",
             "settings.yaml was read again.", "The announcement is gone.",
             "settings.yaml changes server.startingCoins, which hold from the start: they are taken up at the next one.",
+            "settings.yaml was read again.",
+            "settings.yaml changes server.startingDiamonds, which hold from the start: they are taken up at the next one.",
         ], server.Lines);
     }
 }
