@@ -242,7 +242,8 @@ public sealed class World : IDisposable
         lastTaken = read!;
         // The server started with what the file says.
         if (!starting || KeysThatDiffer(read!, settings, live: true).Count > 0) TakeUp(read!);
-        if (KeysThatDiffer(held, read!, live: false) is { Count: > 0 } later)
+        // Only what this change asks for and the server does not have yet: a value put back as it started waits for nothing.
+        if (KeysThatDiffer(held, read!, live: false).Where(key => read!.GetValueOrDefault(key) != settings.GetValueOrDefault(key)).ToList() is { Count: > 0 } later)
             Log($"settings.yaml changes {string.Join(", ", later)}, which hold from the start: they are taken up at the next one.");
     }
 

@@ -143,6 +143,8 @@ public sealed class SettingsFileTests : IDisposable
             server.ChangeSettings("server.banned: 10003 10004", "server.oldestVersion: 42", "server.noticeTitle: Shut", "server.noticeText: Back soon");
             server.ChangeSettings("server.banned: 10003 10004", "server.oldestVersion: 42", "server.startingCoins: 7", "server.baned: 10005");
             server.ChangeSettings("server.banned: 10003 10004", "server.oldestVersion: 42", "server.startingCoins: 7", "server.startingDiamonds: 8", "server.baned: 10005");
+            System.IO.File.Delete(File);
+            server.Wait(3.5);
         }
         finally { Log.Written -= Warned; }
         Assert.Equal([$"{File}:1: there is no setting server.baned, so the line does nothing"], warnings);
@@ -156,6 +158,7 @@ public sealed class SettingsFileTests : IDisposable
             "settings.yaml changes server.startingCoins, which hold from the start: they are taken up at the next one.",
             "settings.yaml was read again.",
             "settings.yaml changes server.startingDiamonds, which hold from the start: they are taken up at the next one.",
+            "settings.yaml was read again.", "No longer banned: 10003, 10004.", "The oldest version that may log in is now 41.",
         ], server.Lines);
     }
 }
