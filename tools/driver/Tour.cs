@@ -43,7 +43,7 @@ public static class Tour
     static IEnumerable<Line> Read(IEnumerable<string> lines, string name, string scripts, string within) => lines
         .Select((text, index) => (Text: text.Trim(), Place: $"{within}{name}:{index + 1}"))
         .Where(line => line.Text is not ("" or ['#', ..]))
-        .Select(line => Split(line.Text) is var (word, tail) ? new Line(word, tail, line.Place) : default)
+        .Select(line => Within(new Line("", "", line.Place), line.Text))
         .SelectMany(line => line.Word == "include" ? Include(line, scripts) : [line]);
 
     static IEnumerable<Line> Include(Line line, string scripts)
@@ -125,6 +125,13 @@ public static class Tour
         return faults.Count == 0;
     }
 
+    /// <summary>A command read at the place of a line: the text of that line, or a command that a "try" or "repeat" line holds.</summary>
+    static Line Within(Line line, string command)
+    {
+        var (word, tail) = Split(command);
+        return line with { Word = word, Tail = tail };
+    }
+
     static void Step(Line line, Action<string> send, Action<string> shoot)
     {
         switch (line.Word)
@@ -132,16 +139,13 @@ public static class Tour
             case "set" or "channel" or "change": break;
             case "shot": shoot(line.Tail); break;
             case "try":
-                try { Step(Split(line.Tail) is var (word, tail) ? line with { Word = word, Tail = tail } : line, send, shoot); }
+                try { Step(Within(line, line.Tail), send, shoot); }
                 catch (DriverException) { }
                 break;
             case "repeat":
                 var (count, body) = Split(line.Tail);
                 if (!int.TryParse(count, out int times) || times < 0) throw new DriverException($"repeat {line.Tail}: repeat takes a number of times and then commands");
-                foreach (string command in Enumerable.Repeat(body, times).SelectMany(all => all.Split(';')))
-                {
-                    Step(Split(command) is var (word, tail) ? line with { Word = word, Tail = tail } : line, send, shoot);
-                }
+                foreach (string command in Enumerable.Repeat(body, times).SelectMany(all => all.Split(';'))) Step(Within(line, command), send, shoot);
                 break;
             default: send($"{line.Word} {line.Tail}"); break;
         }
