@@ -9,7 +9,7 @@ try
     switch (options.Mode)
     {
         case Mode.Help: Console.WriteLine(Options.Usage); break;
-        case Mode.Tour: return Tour.Run(options.Words[0], options.Language ?? "en", options.Words[1..]) ? 0 : 1;
+        case Mode.Tour: return Tour.Run(options.Words[0], options.Language ?? "en", options.Words[1..], Console.Error) ? 0 : 1;
         case Mode.Serve: LocalHost.Serve(options); break;
         default: Client.Run(options); break;
     }
