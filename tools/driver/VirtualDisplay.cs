@@ -29,6 +29,7 @@ public sealed class VirtualDisplay : IDisposable
     public void Dispose()
     {
         server.Kill();
+        server.WaitForExit();
         server.Dispose();
     }
 }
