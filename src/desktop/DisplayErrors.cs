@@ -20,8 +20,8 @@ static unsafe partial class DisplayErrors
     static int loggedCount;
 
     /// <summary>
-    /// Installed once the window library has opened the display, before the window opens. The handlers that the library sets for
-    /// a moment around some of its calls hand on to this one and put it back.
+    /// Installed once the window library has opened the display, before the window opens: the handlers that the library sets for
+    /// a moment around some of its calls put this one back.
     /// </summary>
     public static void Watch()
     {

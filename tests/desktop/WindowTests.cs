@@ -108,11 +108,11 @@ public sealed class WindowTests : IDisposable
     [Fact]
     public void TheLossOfItsDisplayEndsTheGameWithALineThatSaysSo()
     {
-        var display = new VirtualDisplay(360, 640);
+        using var display = new VirtualDisplay(360, 640);
         using var game = new GameRun("--stepped", display);
         game.ExpectError("was lost");
-        try { game.Until("UIChangeName.btn_Sure", 60); }
-        finally { display.Dispose(); }
+        game.Until("UIChangeName.btn_Sure", 60);
+        display.End();
 
         // The game finds the connection gone at its next look for events.
         var ended = Assert.Throws<DriverException>(() =>
