@@ -58,7 +58,8 @@ static unsafe partial class DisplayErrors
     {
         lock (loggedLock)
         {
-            if (Array.IndexOf(logged, kind, 0, loggedCount) >= 0 || loggedCount > logged.Length) return First.No;
+            // Once the last line is out the count stands one past the table, which no search may cover.
+            if (loggedCount > logged.Length || Array.IndexOf(logged, kind, 0, loggedCount) >= 0) return First.No;
             if (loggedCount == logged.Length)
             {
                 loggedCount++;

@@ -124,20 +124,24 @@ public sealed class RealInput(GameRun game, VirtualDisplay display) : IDisposabl
     /// the game tells a window that is gone whether it would take the drop. Returns the source's window.
     /// </summary>
     /// <param name="typesInAList">Says that the source lists its kinds of data on its window, which the game reads there.</param>
-    public nuint DragOverTheGameAndGoAway(bool typesInAList = false)
+    /// <param name="windows">How many windows of the source drag one after another, each gone before the game answers.</param>
+    public nuint DragOverTheGameAndGoAway(bool typesInAList = false, int windows = 1)
     {
         using var source = new OtherProgram(display.Name);
         // Window numbers come back with the numbers of the programs that go away: a window of its own that is not its first is
         // none that asked for the clipboard before.
-        nuint dragged = XCreateSimpleWindow(source.X, XDefaultRootWindow(source.X), 0, 0, 1, 1, 0, 0, 0);
+        nuint[] dragged = [.. Enumerable.Range(0, windows).Select(_ => XCreateSimpleWindow(source.X, XDefaultRootWindow(source.X), 0, 0, 1, 1, 0, 0, 0))];
         nuint target = nuint.Parse(Window, CultureInfo.InvariantCulture), text = XInternAtom(source.X, "text/plain", 0);
         nuint Atom(string name) => XInternAtom(source.X, name, 0);
-        source.Tell(target, Atom("XdndEnter"), dragged, (nuint)(5 << 24 | (typesInAList ? 1 : 0)), text, 0, 0);
-        // Twice over the same spot, so that the game answers the gone window twice.
-        for (int moves = 0; moves < 2; moves++) source.Tell(target, Atom("XdndPosition"), dragged, 0, 20 << 16 | 20, 0, Atom("XdndActionCopy"));
-        XDestroyWindow(source.X, dragged);
+        foreach (nuint window in dragged)
+        {
+            source.Tell(target, Atom("XdndEnter"), window, (nuint)(5 << 24 | (typesInAList ? 1 : 0)), text, 0, 0);
+            // Twice over the same spot, so that the game answers the gone window twice.
+            for (int moves = 0; moves < 2; moves++) source.Tell(target, Atom("XdndPosition"), window, 0, 20 << 16 | 20, 0, Atom("XdndActionCopy"));
+        }
+        foreach (nuint window in dragged) XDestroyWindow(source.X, window);
         XSync(source.X, 0);
-        return dragged;
+        return dragged[0];
     }
 
     public void Dispose()

@@ -106,6 +106,23 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public void ARefusalOfAKindBeyondThoseItLogsIsPassedOverToo()
+    {
+        using var display = new VirtualDisplay(360, 640);
+        using var game = new GameRun("--stepped", display);
+        game.Until("UIChangeName.btn_Sure", 60);
+
+        // Each gone window is a kind of its own: more of them than the game keeps count of, and a drag after those.
+        using var keys = new RealInput(game, display);
+        keys.DragOverTheGameAndGoAway(windows: 300);
+        game.Wait(0.1);
+        keys.DragOverTheGameAndGoAway();
+        game.Wait(0.1);
+        Assert.Single(game.LogUntilNow(), line => line.Contains("logs no more of them"));
+        Assert.True(game.Is("UIChangeName"));
+    }
+
+    [Fact]
     public void TheLossOfItsDisplayEndsTheGameWithALineThatSaysSo()
     {
         using var display = new VirtualDisplay(360, 640);
