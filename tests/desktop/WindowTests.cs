@@ -114,11 +114,12 @@ public sealed class WindowTests : IDisposable
 
         // Each gone window is a kind of its own: more of them than the game keeps count of, and a drag after those.
         using var keys = new RealInput(game, display);
+        const string full = "logs no more of them";
         keys.DragOverTheGameAndGoAway(windows: 300);
-        game.Wait(0.1);
+        game.WaitFor(() => game.LogUntilNow().Any(line => line.Contains(full)));
         keys.DragOverTheGameAndGoAway();
         game.Wait(0.1);
-        Assert.Single(game.LogUntilNow(), line => line.Contains("logs no more of them"));
+        Assert.Single(game.LogUntilNow(), line => line.Contains(full));
         Assert.True(game.Is("UIChangeName"));
     }
 
