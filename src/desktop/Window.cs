@@ -27,7 +27,7 @@ sealed unsafe class Window : IDisposable
         // With no display at all the library falls back to a driver that shows nothing.
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy")
             throw new StartFailure("No display was found: Hedgehold needs a desktop, or --headless");
-        if (SDL_GetCurrentVideoDriver() == "x11") ClipboardRequests.Watch();
+        if (SDL_GetCurrentVideoDriver() == "x11") DisplayErrors.Watch();
 
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
