@@ -17,8 +17,12 @@ public static class Fonts
     static readonly Dictionary<(string Font, int Character), Glyph> glyphs = [];
     static readonly Dictionary<string, SKFont> byRole = [];
     static readonly List<SKFont> fallbacks = [];
-    static readonly Dictionary<string, Part[]?> sequences = [];
-    static readonly Dictionary<string, Glyph> parts = [];
+    /// <summary>How many shaped sequences, and how many of the pictures they are drawn with, are kept for texts read again.
+    /// Enough for every emoji on a full chat page; other players' chat can bring any number of new ones.</summary>
+    internal const int ShapesKept = 512;
+
+    static readonly RecentlyUsed<Part[]> sequences = new(ShapesKept);
+    static readonly RecentlyUsed<Glyph> parts = new(ShapesKept);
     static readonly Lazy<Emoji?> emoji = new(FindEmoji);
 
     /// <summary>The emoji font, and what joins its sequences into single pictures.</summary>
@@ -77,9 +81,23 @@ public static class Fonts
     /// parts one after the other where it does not. Null when the emoji font lacks a part, or there is no emoji font.</summary>
     internal static Part[]? SequenceOf(ReadOnlySpan<char> sequence)
     {
-        var known = sequences.GetAlternateLookup<ReadOnlySpan<char>>();
-        if (!known.TryGetValue(sequence, out var shaped)) known[sequence] = shaped = Shape(sequence.ToString());
+        if (sequences.TryGet(sequence, out var known)) return known;
+        // Only what is drawn is kept. A sequence that cannot be drawn whole is drawn from its characters, and what follows its
+        // first is tried again on its own, so keeping the failures would keep every tail of the sequence.
+        string characters = sequence.ToString();
+        var shaped = Shape(characters);
+        if (shaped != null) sequences.Add(characters, shaped);
         return shaped;
+    }
+
+    /// <summary>How many shaped sequences and pictures of their parts are kept.</summary>
+    internal static (int Sequences, int Parts) ShapesHeld => (sequences.Count, parts.Count);
+
+    /// <summary>Lets go of every shaped sequence; texts already read keep their pictures.</summary>
+    internal static void ForgetShapes()
+    {
+        sequences.Clear();
+        parts.Clear();
     }
 
     /// <summary>Code points that only steer how their neighbours are drawn, and draw nothing themselves.</summary>
@@ -133,10 +151,10 @@ public static class Fonts
             for (next = first + 1; next < infos.Length && infos[next].Cluster == infos[first].Cluster; next++) { }
             int start = (int)infos[first].Cluster, end = next < infos.Length ? (int)infos[next].Cluster : sequence.Length;
             string characters = sequence[start..end];
-            if (!parts.TryGetValue(characters, out var glyph))
+            if (!parts.TryGet(characters, out var glyph))
             {
                 ushort[] ids = [.. infos[first..next].Select(info => (ushort)info.Codepoint)];
-                parts[characters] = glyph = new Glyph(pictures.Font, ids, pictures.Lift, characters);
+                parts.Add(characters, glyph = new Glyph(pictures.Font, ids, pictures.Lift, characters));
             }
             shaped.Add(new Part(start, glyph));
         }
