@@ -72,7 +72,8 @@ public sealed class EmojiTests
         var flood = Flood().ToList();
         Assert.True(flood.Distinct().Count() > 4 * Fonts.ShapesKept, $"{flood.Count} sequences");
         foreach (var sequence in flood) Read(sequence);
-        Assert.True(Fonts.ShapesHeld is { Sequences: <= Fonts.ShapesKept, Parts: <= Fonts.ShapesKept }, $"{Fonts.ShapesHeld} held");
+        Assert.True(Fonts.ShapesHeld is { Sequences: <= Fonts.ShapesKept, Parts: <= Fonts.ShapesKept, Characters: <= 2 * Fonts.ShapesKept * Fonts.LongestKept },
+            $"{Fonts.ShapesHeld} held");
 
         var block = Read(Line);
         var drawn = block.Letters.ToArray().Select(letter => letter.Glyph).ToList();
@@ -93,11 +94,11 @@ public sealed class EmojiTests
 
         Assert.Equal(60, line.Length);
         Assert.Equal(string.Join('|', drawn), string.Join('|', letters.Select(letter => letter.Glyph.Sequence ?? char.ConvertFromUtf32(letter.Character))));
-        Assert.Equal((1, 1), Fonts.ShapesHeld);
+        Assert.Equal((1, 1), (Fonts.ShapesHeld.Sequences, Fonts.ShapesHeld.Parts));
     }
 
-    /// <summary>Every hand and person with each skin tone, two tones and a stray mark; every pair of regional letters; families
-    /// of two to four; every keycap.</summary>
+    /// <summary>Every hand and person with each skin tone, two tones, a stray mark; every pair of regional letters; families of two
+    /// to four; every keycap; piles of one tone.</summary>
     static IEnumerable<string> Flood()
     {
         string[] people = ["👋", "🤚", "✋", "🖖", "👌", "🤏", "✌", "🤞", "🤟", "🤘", "🤙", "👈", "👉", "👆", "👇", "☝", "👍", "👎", "✊", "👊",
@@ -123,6 +124,10 @@ public sealed class EmojiTests
             foreach (var family in families) yield return family;
         }
         foreach (char key in "0123456789#*") yield return key + "\uFE0F\u20E3";
+        foreach (int pile in Enumerable.Range(30, 40))
+        {
+            foreach (var person in people) yield return person + string.Concat(Enumerable.Repeat(tones[pile % 5], pile));
+        }
     }
 
     static TextBlock Read(string text)

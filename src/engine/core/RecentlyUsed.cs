@@ -11,6 +11,8 @@ sealed class RecentlyUsed<T>(int capacity)
 
     public int Count => entries.Count;
 
+    public IEnumerable<string> Keys => entries.Keys;
+
     public bool TryGet(ReadOnlySpan<char> key, out T value)
     {
         if (!entries.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(key, out var node))

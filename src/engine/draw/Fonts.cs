@@ -21,6 +21,10 @@ public static class Fonts
     /// Enough for every emoji on a full chat page; other players' chat can bring any number of new ones.</summary>
     internal const int ShapesKept = 512;
 
+    /// <summary>The longest sequence kept, in UTF-16 units: longer than any that an emoji font joins, so that a pile of tones or
+    /// joiners that someone sends is shaped again when it is read again rather than kept.</summary>
+    internal const int LongestKept = 32;
+
     static readonly RecentlyUsed<Part[]> sequences = new(ShapesKept);
     static readonly RecentlyUsed<Glyph> parts = new(ShapesKept);
     static readonly Lazy<Emoji?> emoji = new(FindEmoji);
@@ -86,12 +90,13 @@ public static class Fonts
         // first is tried again on its own, so keeping the failures would keep every tail of the sequence.
         string characters = sequence.ToString();
         var shaped = Shape(characters);
-        if (shaped != null) sequences.Add(characters, shaped);
+        if (shaped != null && characters.Length <= LongestKept) sequences.Add(characters, shaped);
         return shaped;
     }
 
-    /// <summary>How many shaped sequences and pictures of their parts are kept.</summary>
-    internal static (int Sequences, int Parts) ShapesHeld => (sequences.Count, parts.Count);
+    /// <summary>How many shaped sequences and pictures of their parts are kept, and how many characters they are kept by.</summary>
+    internal static (int Sequences, int Parts, int Characters) ShapesHeld =>
+        (sequences.Count, parts.Count, sequences.Keys.Concat(parts.Keys).Sum(key => key.Length));
 
     /// <summary>Lets go of every shaped sequence; texts already read keep their pictures.</summary>
     internal static void ForgetShapes()
@@ -154,7 +159,8 @@ public static class Fonts
             if (!parts.TryGet(characters, out var glyph))
             {
                 ushort[] ids = [.. infos[first..next].Select(info => (ushort)info.Codepoint)];
-                parts.Add(characters, glyph = new Glyph(pictures.Font, ids, pictures.Lift, characters));
+                glyph = new Glyph(pictures.Font, ids, pictures.Lift, characters);
+                if (characters.Length <= LongestKept) parts.Add(characters, glyph);
             }
             shaped.Add(new Part(start, glyph));
         }
