@@ -97,6 +97,26 @@ public sealed class EmojiTests
         Assert.Equal((1, 1), (Fonts.ShapesHeld.Sequences, Fonts.ShapesHeld.Parts));
     }
 
+    [Fact]
+    public void AFloodOfDistinctCharactersKeepsNoMoreGlyphsThanTheBoundAndALineReadAgainFindsItsOwn()
+    {
+        const string Line = "GG 好耶 ok";
+        var faces = Read(Line).Letters.ToArray().Select(letter => letter.Glyph.Face).ToList();
+        // Chat lines of Han characters and of private use characters that no font has, each character new.
+        var flood = Enumerable.Range(0x4E00, 6000).Concat(Enumerable.Range(0xF0000, 6000)).Select(char.ConvertFromUtf32).ToList();
+        Assert.True(flood.Count > Fonts.GlyphsKept);
+        foreach (var line in flood.Chunk(60)) Read(string.Concat(line));
+        Assert.True(Fonts.GlyphsHeld <= Fonts.GlyphsKept, $"{Fonts.GlyphsHeld} glyphs held");
+
+        var block = Read(Line);
+        var drawn = block.Letters.ToArray().Select(letter => letter.Glyph).ToList();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        block.Read(Line, "body", rich: false);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(drawn, block.Letters.ToArray().Select(letter => letter.Glyph));
+        Assert.Equal(faces, drawn.Select(glyph => glyph.Face));
+    }
+
     /// <summary>Every hand and person with each skin tone, two tones, a stray mark; every pair of regional letters; families of two
     /// to four; every keycap; piles of one tone.</summary>
     static IEnumerable<string> Flood()

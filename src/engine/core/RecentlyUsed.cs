@@ -1,32 +1,26 @@
 namespace Hedgehold.Engine;
 
 /// <summary>
-/// Values by text, at most so many: a new one pushes out the one used longest ago. Finding one allocates nothing, and once it
-/// is full neither does keeping another beside the text it is kept by.
+/// Values by key, at most so many: a new one pushes out the one used longest ago. Finding one allocates nothing, and once it
+/// is full neither does keeping another beside the key it is kept by.
 /// </summary>
-sealed class RecentlyUsed<T>(int capacity)
+sealed class RecentlyUsed<TKey, T>(int capacity)
+    where TKey : notnull
 {
-    readonly Dictionary<string, LinkedListNode<(string Key, T Value)>> entries = new(capacity);
-    readonly LinkedList<(string Key, T Value)> order = [];
+    readonly Dictionary<TKey, LinkedListNode<(TKey Key, T Value)>> entries = new(capacity);
+    readonly LinkedList<(TKey Key, T Value)> order = [];
 
     public int Count => entries.Count;
 
-    public IEnumerable<string> Keys => entries.Keys;
+    public IEnumerable<TKey> Keys => entries.Keys;
 
-    public bool TryGet(ReadOnlySpan<char> key, out T value)
-    {
-        if (!entries.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(key, out var node))
-        {
-            value = default!;
-            return false;
-        }
-        order.Remove(node);
-        order.AddFirst(node);
-        value = node.Value.Value;
-        return true;
-    }
+    public bool TryGet(TKey key, out T value) => Found(entries.TryGetValue(key, out var node), node, out value);
 
-    public void Add(string key, T value)
+    /// <summary>Finds a value kept by text from the characters of the text, for keys that are strings.</summary>
+    public bool TryGet(ReadOnlySpan<char> key, out T value) =>
+        Found(entries.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(key, out var node), node, out value);
+
+    public void Add(TKey key, T value)
     {
         if (entries.Remove(key, out var node)) order.Remove(node);
         else if (entries.Count == capacity)
@@ -45,5 +39,18 @@ sealed class RecentlyUsed<T>(int capacity)
     {
         entries.Clear();
         order.Clear();
+    }
+
+    bool Found(bool found, LinkedListNode<(TKey Key, T Value)>? node, out T value)
+    {
+        if (!found)
+        {
+            value = default!;
+            return false;
+        }
+        order.Remove(node!);
+        order.AddFirst(node!);
+        value = node!.Value.Value;
+        return true;
     }
 }

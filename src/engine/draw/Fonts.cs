@@ -14,7 +14,11 @@ public static class Fonts
     /// stand as tall as a Chinese character on the same baseline.</summary>
     const float EmojiSize = 0.82f, EmojiLift = 0.07f;
 
-    static readonly Dictionary<(string Font, int Character), Glyph> glyphs = [];
+    /// <summary>How many glyphs of single characters are kept: every character of every language's texts in each font, with
+    /// room to spare. Other players' names and chat can bring any character there is.</summary>
+    internal const int GlyphsKept = 8192;
+
+    static readonly RecentlyUsed<(string Font, int Character), Glyph> glyphs = new(GlyphsKept);
     static readonly Dictionary<string, SKFont> byRole = [];
     static readonly List<SKFont> fallbacks = [];
     /// <summary>How many shaped sequences, and how many of the pictures they are drawn with, are kept for texts read again.
@@ -25,8 +29,8 @@ public static class Fonts
     /// joiners that someone sends is shaped again when it is read again rather than kept.</summary>
     internal const int LongestKept = 32;
 
-    static readonly RecentlyUsed<Part[]> sequences = new(ShapesKept);
-    static readonly RecentlyUsed<Glyph> parts = new(ShapesKept);
+    static readonly RecentlyUsed<string, Part[]> sequences = new(ShapesKept);
+    static readonly RecentlyUsed<string, Glyph> parts = new(ShapesKept);
     static readonly Lazy<Emoji?> emoji = new(FindEmoji);
 
     /// <summary>The emoji font, and what joins its sequences into single pictures.</summary>
@@ -60,10 +64,11 @@ public static class Fonts
 
     internal static Glyph GlyphOf(string role, int character)
     {
-        if (glyphs.TryGetValue((role, character), out var glyph)) return glyph;
+        if (glyphs.TryGet((role, character), out var glyph)) return glyph;
         var font = FontFor(role, character);
         float lift = emoji.IsValueCreated && emoji.Value?.Font == font ? emoji.Value.Lift : 0;
-        return glyphs[(role, character)] = new Glyph(font, character, lift);
+        glyphs.Add((role, character), glyph = new Glyph(font, character, lift));
+        return glyph;
     }
 
     /// <summary>How many of the first characters form one emoji: a sequence of several code points drawn as one picture,
@@ -97,6 +102,9 @@ public static class Fonts
     /// <summary>How many shaped sequences and pictures of their parts are kept, and how many characters they are kept by.</summary>
     internal static (int Sequences, int Parts, int Characters) ShapesHeld =>
         (sequences.Count, parts.Count, sequences.Keys.Concat(parts.Keys).Sum(key => key.Length));
+
+    /// <summary>How many glyphs of single characters are kept.</summary>
+    internal static int GlyphsHeld => glyphs.Count;
 
     /// <summary>Lets go of every shaped sequence; texts already read keep their pictures.</summary>
     internal static void ForgetShapes()
