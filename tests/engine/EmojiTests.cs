@@ -75,12 +75,7 @@ public sealed class EmojiTests
         Assert.True(Fonts.ShapesHeld is { Sequences: <= Fonts.ShapesKept, Parts: <= Fonts.ShapesKept, Characters: <= 2 * Fonts.ShapesKept * Fonts.LongestKept },
             $"{Fonts.ShapesHeld} held");
 
-        var block = Read(Line);
-        var drawn = block.Letters.ToArray().Select(letter => letter.Glyph).ToList();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        block.Read(Line, "body", rich: false);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(drawn, block.Letters.ToArray().Select(letter => letter.Glyph));
+        ReadsAgainFromWhatIsKept(Line);
     }
 
     [Fact]
@@ -108,13 +103,19 @@ public sealed class EmojiTests
         foreach (var line in flood.Chunk(60)) Read(string.Concat(line));
         Assert.True(Fonts.GlyphsHeld <= Fonts.GlyphsKept, $"{Fonts.GlyphsHeld} glyphs held");
 
-        var block = Read(Line);
+        Assert.Equal(faces, ReadsAgainFromWhatIsKept(Line).Select(glyph => glyph.Face));
+    }
+
+    /// <summary>Reads a line twice, and checks that the second reading found every glyph of the first kept and allocated nothing.</summary>
+    static List<Glyph> ReadsAgainFromWhatIsKept(string line)
+    {
+        var block = Read(line);
         var drawn = block.Letters.ToArray().Select(letter => letter.Glyph).ToList();
         long before = GC.GetAllocatedBytesForCurrentThread();
-        block.Read(Line, "body", rich: false);
+        block.Read(line, "body", rich: false);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(drawn, block.Letters.ToArray().Select(letter => letter.Glyph));
-        Assert.Equal(faces, drawn.Select(glyph => glyph.Face));
+        return drawn;
     }
 
     /// <summary>Every hand and person with each skin tone, two tones, a stray mark; every pair of regional letters; families of two
