@@ -40,7 +40,13 @@ sealed unsafe class Window : IDisposable
         int height = FittingHeight();
         var handle = SDL_CreateWindow(Title, height * 9 / 16, height,
             SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
-        if (handle == null || SDL_GL_CreateContext(handle) == null) throw new StartFailure($"Hedgehold needs OpenGL 3.3: {SDL_GetError()}");
+        if (handle == null || SDL_GL_CreateContext(handle) == null)
+        {
+            var failure = new StartFailure($"Hedgehold needs OpenGL 3.3: {SDL_GetError()}");
+            // An empty window would stand behind the box that says why.
+            if (handle != null) SDL_DestroyWindow(handle);
+            throw failure;
+        }
         SDL_SetWindowMinimumSize(handle, 180, 320);
         SDL_GL_SetSwapInterval(0);
         return new Window(handle);

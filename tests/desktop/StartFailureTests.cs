@@ -21,10 +21,8 @@ public sealed class StartFailureTests : IDisposable
     {
         using var display = new VirtualDisplay(Screen.Width, Screen.Height);
         using var game = new GameProcess(["--data", Break(fault), "--language", "zh"], display.Name);
-        var (box, width) = BoxOf(game, display);
-        Assert.False(game.HasExited);
+        int width = CloseBox(game, display);
         Assert.True(width < Screen.Width, $"The box is {width} pixels wide, past the screen's {Screen.Width}.");
-        RealInput.Xdotool(display, $"windowfocus {box} key Return");
         Assert.Equal(1, game.Finish());
         Assert.Contains(game.Log, line => line.EndsWith(reason, StringComparison.Ordinal));
     }
@@ -58,6 +56,15 @@ public sealed class StartFailureTests : IDisposable
                 folder.CreateSubdirectory("server.db");
                 return folder.FullName;
         }
+    }
+
+    /// <summary>Finds the box while the game waits for it, presses Enter on it, and says how wide it was.</summary>
+    internal static int CloseBox(GameProcess game, VirtualDisplay display)
+    {
+        var (box, width) = BoxOf(game, display);
+        Assert.False(game.HasExited);
+        RealInput.Xdotool(display, $"windowfocus {box} key Return");
+        return width;
     }
 
     /// <summary>
