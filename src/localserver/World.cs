@@ -120,7 +120,7 @@ public sealed class World : IDisposable
     public void PutOffLine(Account account)
     {
         var places = Features.Select(feature => feature.OnPutOffLine(account)).OfType<string>().ToList();
-        if (places.Count > 0) Log($"Player {account.Id} ({account.Nick}) is banned and was put off line: {string.Join(", ", places)}.");
+        if (places.Count > 0) Log($"Player {account.Id} is banned and was put off line: {string.Join(", ", places)}.");
     }
 
     public void Broadcast(Reply reply)

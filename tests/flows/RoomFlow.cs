@@ -84,7 +84,7 @@ public sealed class RoomFlow : IDisposable
         ann.Process.Kill();
         server.ChangeSettings($"server.banned: {pid}");
         bob.Until("UIjiesuan.mMineWinIcon");
-        server.AwaitLog($"Player {pid} (Ann) is banned and was put off line: in a versus battle without a connection.");
+        server.AwaitLog($"Player {pid} is banned and was put off line: in a versus battle without a connection.");
         bob.CloseResult();
     }
 

@@ -188,7 +188,7 @@ public sealed class BattleHostingTests : IDisposable
         Assert.Equal("00 04", bob.Logic.Receive(21).Hex());
         Assert.Equal((0u, 1u), (ann.Read<Protocal.battle_result_nt>(50).fail, bob.Read<Protocal.battle_result_nt>(50).fail));
         Assert.False(server.World.Get<BattleFeature>().IsFighting(bob.Account));
-        Assert.Contains($"Player {bob.Account.Id} (bob) is banned and was put off line: in a versus battle, signed in.", server.Lines);
+        Assert.Contains($"Player {bob.Account.Id} is banned and was put off line: in a versus battle, signed in.", server.Lines);
     }
 
     /// <summary>Their logic connection has dropped; the battle server holds them still, in a battle or in its queue.</summary>
@@ -213,7 +213,7 @@ public sealed class BattleHostingTests : IDisposable
         server.Wait(3);
         Assert.DoesNotContain(ann.Field.Inbox, frame => frame.Id == 23);
         Assert.False(server.World.Get<BattleFeature>().IsFighting(ann.Account));
-        Assert.Contains($"Player {ann.Account.Id} (ann) is banned and was put off line: {where}.", server.Lines);
+        Assert.Contains($"Player {ann.Account.Id} is banned and was put off line: {where}.", server.Lines);
 
         server.ChangeSettings($"server.banned: {ann.Account.Id}", "server.noticeTitle: Again");
         Assert.Single(server.Lines, line => line.StartsWith($"Player {ann.Account.Id} "));
@@ -236,7 +236,7 @@ public sealed class BattleHostingTests : IDisposable
         server.ChangeSettings($"server.banned: {ann.Account.Id}");
         Assert.Equal("00 04", ann.Logic.Receive(21).Hex());
         string where = room == 0 ? $"waiting for a {mode.Named()} battle" : $"hosting {mode.Named()} room {room}";
-        Assert.Contains($"Player {ann.Account.Id} (ann) is banned and was put off line: signed in, {where}.", server.Lines);
+        Assert.Contains($"Player {ann.Account.Id} is banned and was put off line: signed in, {where}.", server.Lines);
 
         if (room == 0)
         {
