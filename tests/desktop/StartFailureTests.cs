@@ -69,13 +69,13 @@ public sealed class StartFailureTests : IDisposable
 
     /// <summary>
     /// The game's window is upright, and may open and close before the box: the box is wide. It names itself in a way that
-    /// xdotool's search does not read, so every window is asked for its name.
+    /// xdotool's search does not read, so every shown window is asked for its name: one not yet shown takes no focus or key.
     /// </summary>
     static (string Window, int Width) BoxOf(GameProcess game, VirtualDisplay display)
     {
         for (var patience = Stopwatch.StartNew(); patience.Elapsed < TimeSpan.FromMinutes(2) && !game.HasExited; Thread.Sleep(100))
         {
-            foreach (string window in RealInput.Xdotool(display, "search --maxdepth 1 --classname \"\"").Split('\n'))
+            foreach (string window in RealInput.Xdotool(display, "search --onlyvisible --maxdepth 1 --classname \"\"").Split('\n'))
             {
                 if (RealInput.Xdotool(display, $"getwindowname {window}") != "Hedgehold") continue;
                 string[] size = RealInput.Xdotool(display, $"getwindowgeometry {window}").Split(' ')[^1].Split('x');
