@@ -153,13 +153,18 @@ public sealed class RealInput(GameRun game, VirtualDisplay display) : IDisposabl
 
     string MoveTo(string target) => MoveTo(PixelOf(target));
 
-    string Xdotool(string arguments)
+    /// <summary>Runs xdotool on a display and returns what it printed.</summary>
+    public static string Xdotool(VirtualDisplay display, string arguments)
     {
-        using var tool = Start("xdotool", arguments);
+        using var tool = Start(display, "xdotool", arguments);
         return tool.StandardOutput.ReadToEnd().Trim();
     }
 
-    Process Start(string program, string arguments) => Process.Start(new ProcessStartInfo(program, arguments)
+    string Xdotool(string arguments) => Xdotool(display, arguments);
+
+    Process Start(string program, string arguments) => Start(display, program, arguments);
+
+    static Process Start(VirtualDisplay display, string program, string arguments) => Process.Start(new ProcessStartInfo(program, arguments)
     {
         RedirectStandardOutput = true,
         Environment = { ["DISPLAY"] = display.Name },

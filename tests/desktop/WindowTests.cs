@@ -153,6 +153,7 @@ public sealed class WindowTests : IDisposable
         // A display without OpenGL for the second failure of start; none at all for the others.
         using var display = said.Contains("OpenGL") ? new VirtualDisplay(withOpenGl: false) : null;
         using var game = new GameProcess(["--data", folder.FullName, .. options.Split(' ')], display: display?.Name ?? ":4095");
+        if (display != null) StartFailureTests.CloseBox(game, display);
         Assert.Equal(exitCode, game.Finish());
         string[] lines = [.. game.Log.Where(line => line != "")];
         Assert.StartsWith(said, exitCode == 1 ? Assert.Single(lines) : lines[1]);

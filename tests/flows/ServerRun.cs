@@ -33,14 +33,23 @@ public sealed class ServerRun : IDisposable
     /// <summary>Writes its settings.yaml, and waits until it has refused them with this error.</summary>
     public void ChangeSettingsWrongly(string error, params string[] lines) => ChangeSettings(lines, $"error: server: {error}");
 
+    /// <summary>Waits until it has logged a line that holds this text.</summary>
+    public void AwaitLog(string awaited) => AwaitLog(awaited, before: 0);
+
     void ChangeSettings(string[] lines, string awaited)
     {
-        int Count() => process!.Log.Count(line => line.Contains(awaited));
-        int before = Count();
+        int before = Count(awaited);
         GameProcess.WriteSettings(data.FullName, lines);
-        var watch = Stopwatch.StartNew();
-        for (; Count() == before; Thread.Sleep(20)) Assert.True(watch.Elapsed < TimeSpan.FromMinutes(1), $"the server did not log \"{awaited}\"");
+        AwaitLog(awaited, before);
     }
+
+    void AwaitLog(string awaited, int before)
+    {
+        var watch = Stopwatch.StartNew();
+        for (; Count(awaited) == before; Thread.Sleep(20)) Assert.True(watch.Elapsed < TimeSpan.FromMinutes(1), $"the server did not log \"{awaited}\"");
+    }
+
+    int Count(string awaited) => process!.Log.Count(line => line.Contains(awaited));
 
     public void Kill()
     {
