@@ -46,6 +46,9 @@ sealed class Options
 
     public bool Drive { get; private set; }
 
+    /// <summary>A game in a window that no driver works: its player may have no terminal to read why it stops.</summary>
+    public bool HasPlayer => Mode == Mode.Play && !Headless && !Drive;
+
     /// <summary>Client and embedded server share a clock that moves only while a driver command runs.</summary>
     public bool Stepped => Drive && (Headless || stepped) && Server == null;
 

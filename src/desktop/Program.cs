@@ -3,13 +3,14 @@ using Hedgehold.Driver;
 
 Log.Written += (level, line) => Console.Error.WriteLine(level == LogLevel.Info ? line : $"{(level == LogLevel.Error ? "error" : "warning")}: {line}");
 
+Options? options = null;
 try
 {
-    var options = Options.Parse(args);
+    options = Options.Parse(args);
     switch (options.Mode)
     {
         case Mode.Help: Console.WriteLine(Options.Usage); break;
-        case Mode.Tour: return Tour.Run(options.Words[0], options.Language ?? "en", options.Words[1..]) ? 0 : 1;
+        case Mode.Tour: return Tour.Run(options.Words[0], options.Language ?? "en", options.Words[1..], Console.Error) ? 0 : 1;
         case Mode.Serve: LocalHost.Serve(options); break;
         default: Client.Run(options); break;
     }
@@ -22,6 +23,8 @@ catch (UsageFailure failure)
 }
 catch (Exception failure) when (failure.GetBaseException() is StartFailure or ContentException)
 {
-    Console.Error.WriteLine(failure.GetBaseException().Message);
+    string reason = failure.GetBaseException().Message;
+    Console.Error.WriteLine(reason);
+    if (options is { HasPlayer: true }) Window.Tell(reason);
     return 1;
 }

@@ -9,6 +9,9 @@ namespace Hedgehold.Desktop;
 sealed unsafe class Window : IDisposable
 {
     const int FirstHeight = 1280;
+    const string Title = "Hedgehold";
+    /// <summary>At about 6 pixels a letter, the box stays narrower than 480 pixels.</summary>
+    const int BoxLineLength = 60;
 
     readonly SDL_Window* handle;
     readonly Renderer renderer;
@@ -27,7 +30,7 @@ sealed unsafe class Window : IDisposable
         // With no display at all the library falls back to a driver that shows nothing.
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy")
             throw new StartFailure("No display was found: Hedgehold needs a desktop, or --headless");
-        if (SDL_GetCurrentVideoDriver() == "x11") ClipboardRequests.Watch();
+        if (SDL_GetCurrentVideoDriver() == "x11") DisplayErrors.Watch();
 
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
@@ -35,12 +38,37 @@ sealed unsafe class Window : IDisposable
         // Nothing is drawn into the window with depth: the world and the models on pages have pictures of their own.
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
         int height = FittingHeight();
-        var handle = SDL_CreateWindow("Hedgehold", height * 9 / 16, height,
+        var handle = SDL_CreateWindow(Title, height * 9 / 16, height,
             SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
-        if (handle == null || SDL_GL_CreateContext(handle) == null) throw new StartFailure($"Hedgehold needs OpenGL 3.3: {SDL_GetError()}");
+        if (handle == null || SDL_GL_CreateContext(handle) == null)
+        {
+            var failure = new StartFailure($"Hedgehold needs OpenGL 3.3: {SDL_GetError()}");
+            // An empty window would stand behind the box that says why.
+            if (handle != null) SDL_DestroyWindow(handle);
+            throw failure;
+        }
         SDL_SetWindowMinimumSize(handle, 180, 320);
         SDL_GL_SetSwapInterval(0);
         return new Window(handle);
+    }
+
+    /// <summary>
+    /// Says why the game stopped to a player who may have started it without a terminal, and returns once they close the box.
+    /// Without a display there is none to show, and standard error has said it.
+    /// </summary>
+    public static void Tell(string reason) =>
+        SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, Title, InLines(reason, BoxLineLength), null);
+
+    /// <summary>Breaks a text between words into lines of at most so many characters, for the box does not wrap its own.</summary>
+    internal static string InLines(string text, int length)
+    {
+        var lines = new List<string>();
+        foreach (string word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (lines.Count > 0 && lines[^1].Length + 1 + word.Length <= length) lines[^1] += " " + word;
+            else lines.Add(word);
+        }
+        return string.Join('\n', lines);
     }
 
     public void PumpEvents()

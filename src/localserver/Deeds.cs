@@ -5,6 +5,18 @@ public abstract record Deed;
 
 public enum BattleMode { Versus, Coop, RandomArena, MasterArena }
 
+public static class BattleModes
+{
+    /// <summary>As the log writes it.</summary>
+    public static string Named(this BattleMode mode) => mode switch
+    {
+        BattleMode.Versus => "versus",
+        BattleMode.Coop => "co-op",
+        BattleMode.RandomArena => "random-arena",
+        _ => "master-arena",
+    };
+}
+
 public sealed record BattleFinished(BattleMode Mode, bool Won, int Rounds, IReadOnlyList<int> Team) : Deed
 {
     public int Summons { get; init; }

@@ -35,8 +35,11 @@ public abstract class Feature
 
     public virtual void OnClosed(Connection connection) { }
 
-    /// <summary>The player has been put off line, for a ban: let go of whatever waits for them, and end what they take part in.</summary>
-    public virtual void OnPutOffLine(Account account) { }
+    /// <summary>
+    /// The player has been put off line, for a ban: let go of whatever waits for them, and end what they take part in.
+    /// Says where this feature held them, for the log; null if it held them nowhere.
+    /// </summary>
+    public virtual string? OnPutOffLine(Account account) => null;
 
     /// <summary>The operator has changed the settings while the server runs.</summary>
     public virtual void OnSettingsChanged() { }

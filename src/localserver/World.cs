@@ -115,10 +115,14 @@ public sealed class World : IDisposable
         }
     }
 
-    /// <summary>Puts a player off line: every feature lets go of them, within the transaction that calls it.</summary>
+    /// <summary>
+    /// Puts a banned player off line: every feature lets go of them, within the transaction that calls it. The log says where
+    /// they were, whether signed in or held only by a battle server; a player held nowhere is not logged again.
+    /// </summary>
     public void PutOffLine(Account account)
     {
-        foreach (var feature in Features) feature.OnPutOffLine(account);
+        var places = Features.Select(feature => feature.OnPutOffLine(account)).OfType<string>().ToList();
+        if (places.Count > 0) Log($"Player {account.Id} is banned and was put off line: {string.Join(", ", places)}.");
     }
 
     public void Broadcast(Reply reply)

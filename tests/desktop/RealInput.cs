@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Hedgehold.Driver;
 using static Hedgehold.Tests.Xlib;
 
@@ -94,22 +95,53 @@ public sealed class RealInput(GameRun game, VirtualDisplay display) : IDisposabl
     /// </summary>
     public void AskForClipboardAndGoAway(string? takenMeanwhile = null)
     {
-        nint x = XOpenDisplay(display.Name);
-        Assert.True(x != 0, $"could not open {display.Name}");
-        try
+        using var asker = new OtherProgram(display.Name);
+        nuint clipboard = XInternAtom(asker.X, "CLIPBOARD", 0);
+        XConvertSelection(asker.X, clipboard, XInternAtom(asker.X, "UTF8_STRING", 0), XInternAtom(asker.X, "HEDGEHOLD_PASTE", 0), asker.Window, 0);
+        // A round trip: the server has passed the request on.
+        XGetSelectionOwner(asker.X, clipboard);
+        if (takenMeanwhile != null) TakeClipboard(takenMeanwhile);
+        XDestroyWindow(asker.X, asker.Window);
+        XSync(asker.X, 0);
+    }
+
+    /// <summary>
+    /// Asks twice for the clipboard, naming no property for the answer as programs older than the conventions for it do, and
+    /// waits for both answers while the game runs its frames. Returns the property that each answer names.
+    /// </summary>
+    public nuint[] AskForClipboardNamingNoProperty()
+    {
+        using var asker = new OtherProgram(display.Name);
+        nuint clipboard = XInternAtom(asker.X, "CLIPBOARD", 0), utf8 = XInternAtom(asker.X, "UTF8_STRING", 0);
+        XConvertSelection(asker.X, clipboard, utf8, 0, asker.Window, 0);
+        XConvertSelection(asker.X, clipboard, utf8, 0, asker.Window, 0);
+        XSync(asker.X, 0);
+        return [.. Enumerable.Range(0, 2).Select(_ => asker.Next(SelectionNotify, game)[7])];
+    }
+
+    /// <summary>
+    /// Drags something over the game's window, as a drag source of another program would, and goes away before the game answers:
+    /// the game tells a window that is gone whether it would take the drop. Returns the source's window.
+    /// </summary>
+    /// <param name="typesInAList">Says that the source lists its kinds of data on its window, which the game reads there.</param>
+    /// <param name="windows">How many windows of the source drag one after another, each gone before the game answers.</param>
+    public nuint DragOverTheGameAndGoAway(bool typesInAList = false, int windows = 1)
+    {
+        using var source = new OtherProgram(display.Name);
+        // Window numbers come back with the numbers of the programs that go away: a window of its own that is not its first is
+        // none that asked for the clipboard before.
+        nuint[] dragged = [.. Enumerable.Range(0, windows).Select(_ => XCreateSimpleWindow(source.X, XDefaultRootWindow(source.X), 0, 0, 1, 1, 0, 0, 0))];
+        nuint target = nuint.Parse(Window, CultureInfo.InvariantCulture), text = XInternAtom(source.X, "text/plain", 0);
+        nuint Atom(string name) => XInternAtom(source.X, name, 0);
+        foreach (nuint window in dragged)
         {
-            nuint clipboard = XInternAtom(x, "CLIPBOARD", 0), window = XCreateSimpleWindow(x, XDefaultRootWindow(x), 0, 0, 1, 1, 0, 0, 0);
-            XConvertSelection(x, clipboard, XInternAtom(x, "UTF8_STRING", 0), XInternAtom(x, "HEDGEHOLD_PASTE", 0), window, 0);
-            // A round trip: the server has passed the request on.
-            XGetSelectionOwner(x, clipboard);
-            if (takenMeanwhile != null) TakeClipboard(takenMeanwhile);
-            XDestroyWindow(x, window);
-            XSync(x, 0);
+            source.Tell(target, Atom("XdndEnter"), window, (nuint)(5 << 24 | (typesInAList ? 1 : 0)), text, 0, 0);
+            // Twice over the same spot, so that the game answers the gone window twice.
+            for (int moves = 0; moves < 2; moves++) source.Tell(target, Atom("XdndPosition"), window, 0, 20 << 16 | 20, 0, Atom("XdndActionCopy"));
         }
-        finally
-        {
-            XCloseDisplay(x);
-        }
+        foreach (nuint window in dragged) XDestroyWindow(source.X, window);
+        XSync(source.X, 0);
+        return dragged[0];
     }
 
     public void Dispose()
@@ -121,13 +153,18 @@ public sealed class RealInput(GameRun game, VirtualDisplay display) : IDisposabl
 
     string MoveTo(string target) => MoveTo(PixelOf(target));
 
-    string Xdotool(string arguments)
+    /// <summary>Runs xdotool on a display and returns what it printed.</summary>
+    public static string Xdotool(VirtualDisplay display, string arguments)
     {
-        using var tool = Start("xdotool", arguments);
+        using var tool = Start(display, "xdotool", arguments);
         return tool.StandardOutput.ReadToEnd().Trim();
     }
 
-    Process Start(string program, string arguments) => Process.Start(new ProcessStartInfo(program, arguments)
+    string Xdotool(string arguments) => Xdotool(display, arguments);
+
+    Process Start(string program, string arguments) => Start(display, program, arguments);
+
+    static Process Start(VirtualDisplay display, string program, string arguments) => Process.Start(new ProcessStartInfo(program, arguments)
     {
         RedirectStandardOutput = true,
         Environment = { ["DISPLAY"] = display.Name },

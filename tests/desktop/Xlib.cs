@@ -5,7 +5,7 @@ namespace Hedgehold.Tests;
 /// <summary>The few calls of the X client library with which tests act as another program on the game's display.</summary>
 static class Xlib
 {
-    public const int SelectionClear = 29, SelectionRequest = 30, SelectionNotify = 31;
+    public const int SelectionClear = 29, SelectionRequest = 30, SelectionNotify = 31, ClientMessage = 33;
 
     /// <summary>Xlib's own number for the ATOM type.</summary>
     public const nuint AtomType = 4;

@@ -73,6 +73,21 @@ public sealed class RoomFlow : IDisposable
         Assert.True(ann.Is("TipsAlert.mQuitBtn"));
     }
 
+    /// <summary>Their game is gone, but the battle server holds them in a battle that goes on by the clock.</summary>
+    [Fact]
+    public void APlayerWhoseGameWentAwayInABattleIsBannedAndTheirRivalWinsAtOnce()
+    {
+        Join(bob, Host(ann, coop: false), coop: false);
+        ann.Until("scenesManager", 30);
+        bob.Until("scenesManager", 30);
+        string pid = ann.Text("UILogin.loginRes.pid");
+        ann.Process.Kill();
+        server.ChangeSettings($"server.banned: {pid}");
+        bob.Until("UIjiesuan.mMineWinIcon");
+        server.AwaitLog($"Player {pid} is banned and was put off line: in a versus battle without a connection.");
+        bob.CloseResult();
+    }
+
     static void Choose(GameRun game, bool coop, string button)
     {
         game.Tap(coop ? "UIfightmainpage.xietongBtn" : "UIfightmainpage.fightBtn");

@@ -33,6 +33,9 @@ public sealed class ServerRun : IDisposable
     /// <summary>Writes its settings.yaml, and waits until it has refused them with this error.</summary>
     public void ChangeSettingsWrongly(string error, params string[] lines) => ChangeSettings(lines, $"error: server: {error}");
 
+    /// <summary>Waits until it has logged a line that holds this text.</summary>
+    public void AwaitLog(string awaited) => AwaitLog(awaited, before: 0);
+
     /// <summary>Puts something in the place of its settings.yaml, as an operator might, and waits until it has refused it with this error.</summary>
     public void PutInPlaceOfSettings(Action<string> put, string error) =>
         Await(() => put(Path.Combine(data.FullName, "settings.yaml")), $"error: server: settings.yaml was not taken up, so the settings stay as they were: {Path.Combine(data.FullName, error)}");
@@ -41,12 +44,18 @@ public sealed class ServerRun : IDisposable
 
     void Await(Action change, string awaited)
     {
-        int Count() => process!.Log.Count(line => line.Contains(awaited));
-        int before = Count();
+        int before = Count(awaited);
         change();
-        var watch = Stopwatch.StartNew();
-        for (; Count() == before; Thread.Sleep(20)) Assert.True(watch.Elapsed < TimeSpan.FromMinutes(1), $"the server did not log \"{awaited}\"");
+        AwaitLog(awaited, before);
     }
+
+    void AwaitLog(string awaited, int before)
+    {
+        var watch = Stopwatch.StartNew();
+        for (; Count(awaited) == before; Thread.Sleep(20)) Assert.True(watch.Elapsed < TimeSpan.FromMinutes(1), $"the server did not log \"{awaited}\"");
+    }
+
+    int Count(string awaited) => process!.Log.Count(line => line.Contains(awaited));
 
     public void Kill()
     {

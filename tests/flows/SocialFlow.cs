@@ -134,6 +134,26 @@ public sealed class SocialFlow
         }
     }
 
+    /// <summary>What the tour prints for a text that no font can draw all of, in the field where it is written and in the list once sent.</summary>
+    [Fact]
+    public void TheTourReportsAnEmptyBoxWhereNoFontHasACharacterOfAChatLine()
+    {
+        // Private use characters, which no font that the game finds draws; the emoji before the second are drawn.
+        const string First = "GG \U000F0000 ok", Second = "👍🏽❤️ \U000F0001";
+        using var game = new GameRun().EnterLobby();
+        game.Tap("UIfightmainpage.mConversationBtn");
+        game.Type("ConversationPage.mWriteText", First);
+        Assert.Equal([Misfit(First, "F0000", "ConversationPage.mWriteText.Label")], Misfits(game));
+
+        Say(game, Second);
+        game.Until($"text:{Second}");
+        Assert.Equal([Misfit(Second, "F0001", "ConversationPage.mAllMessages[0].mTalk_text")], Misfits(game));
+
+        string Misfit(string text, string character, string path) => $"\"{text}\" draws an empty box for U+{character} ({game.Text($"{path}.Node.Path")})";
+    }
+
+    static string[] Misfits(GameRun game) => [.. game.Send("misfits en").EnumerateArray().Select(misfit => misfit.GetString()!)];
+
     static void Say(GameRun game, string text)
     {
         game.Type("ConversationPage.mWriteText", text);

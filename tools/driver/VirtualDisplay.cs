@@ -6,6 +6,7 @@ namespace Hedgehold.Driver;
 public sealed class VirtualDisplay : IDisposable
 {
     readonly Process server;
+    bool ended;
 
     /// <param name="withOpenGl">False leaves out the X server's OpenGL, as on a machine without a graphics driver.</param>
     public VirtualDisplay(int width = 720, int height = 1280, bool withOpenGl = true)
@@ -26,9 +27,15 @@ public sealed class VirtualDisplay : IDisposable
     public static void Use(ProcessStartInfo game, string display) =>
         (game.Environment["DISPLAY"], game.Environment["SDL_VIDEO_DRIVER"], game.Environment["SDL_AUDIO_DRIVER"]) = (display, "x11", "dummy");
 
-    public void Dispose()
+    /// <summary>Ends the X server under the programs that use it, as when a desktop session goes away.</summary>
+    public void End()
     {
+        if (ended) return;
+        ended = true;
         server.Kill();
+        server.WaitForExit();
         server.Dispose();
     }
+
+    public void Dispose() => End();
 }

@@ -14,11 +14,23 @@ public static class Fonts
     /// stand as tall as a Chinese character on the same baseline.</summary>
     const float EmojiSize = 0.82f, EmojiLift = 0.07f;
 
-    static readonly Dictionary<(string Font, int Character), Glyph> glyphs = [];
+    /// <summary>How many glyphs of single characters are kept: every character of every language's texts in each font, with
+    /// room to spare. Other players' names and chat can bring any character there is.</summary>
+    internal const int GlyphsKept = 8192;
+
+    static readonly RecentlyUsed<(string Font, int Character), Glyph> glyphs = new(GlyphsKept);
     static readonly Dictionary<string, SKFont> byRole = [];
     static readonly List<SKFont> fallbacks = [];
-    static readonly Dictionary<string, Part[]?> sequences = [];
-    static readonly Dictionary<string, Glyph> parts = [];
+    /// <summary>How many shaped sequences, and how many of the pictures they are drawn with, are kept for texts read again.
+    /// Enough for every emoji on a full chat page; other players' chat can bring any number of new ones.</summary>
+    internal const int ShapesKept = 512;
+
+    /// <summary>The longest sequence kept, in UTF-16 units: longer than any that an emoji font joins, so that a pile of tones or
+    /// joiners that someone sends is shaped again when it is read again rather than kept.</summary>
+    internal const int LongestKept = 32;
+
+    static readonly RecentlyUsed<string, Part[]> sequences = new(ShapesKept);
+    static readonly RecentlyUsed<string, Glyph> parts = new(ShapesKept);
     static readonly Lazy<Emoji?> emoji = new(FindEmoji);
 
     /// <summary>The emoji font, and what joins its sequences into single pictures.</summary>
@@ -52,10 +64,11 @@ public static class Fonts
 
     internal static Glyph GlyphOf(string role, int character)
     {
-        if (glyphs.TryGetValue((role, character), out var glyph)) return glyph;
+        if (glyphs.TryGet((role, character), out var glyph)) return glyph;
         var font = FontFor(role, character);
         float lift = emoji.IsValueCreated && emoji.Value?.Font == font ? emoji.Value.Lift : 0;
-        return glyphs[(role, character)] = new Glyph(font, character, lift);
+        glyphs.Add((role, character), glyph = new Glyph(font, character, lift));
+        return glyph;
     }
 
     /// <summary>How many of the first characters form one emoji: a sequence of several code points drawn as one picture,
@@ -77,9 +90,27 @@ public static class Fonts
     /// parts one after the other where it does not. Null when the emoji font lacks a part, or there is no emoji font.</summary>
     internal static Part[]? SequenceOf(ReadOnlySpan<char> sequence)
     {
-        var known = sequences.GetAlternateLookup<ReadOnlySpan<char>>();
-        if (!known.TryGetValue(sequence, out var shaped)) known[sequence] = shaped = Shape(sequence.ToString());
+        if (sequences.TryGet(sequence, out var known)) return known;
+        // Only what is drawn is kept. A sequence that cannot be drawn whole is drawn from its characters, and what follows its
+        // first is tried again on its own, so keeping the failures would keep every tail of the sequence.
+        string characters = sequence.ToString();
+        var shaped = Shape(characters);
+        if (shaped != null && characters.Length <= LongestKept) sequences.Add(characters, shaped);
         return shaped;
+    }
+
+    /// <summary>How many shaped sequences and pictures of their parts are kept, and how many characters they are kept by.</summary>
+    internal static (int Sequences, int Parts, int Characters) ShapesHeld =>
+        (sequences.Count, parts.Count, sequences.Keys.Concat(parts.Keys).Sum(key => key.Length));
+
+    /// <summary>How many glyphs of single characters are kept.</summary>
+    internal static int GlyphsHeld => glyphs.Count;
+
+    /// <summary>Lets go of every shaped sequence; texts already read keep their pictures.</summary>
+    internal static void ForgetShapes()
+    {
+        sequences.Clear();
+        parts.Clear();
     }
 
     /// <summary>Code points that only steer how their neighbours are drawn, and draw nothing themselves.</summary>
@@ -133,10 +164,11 @@ public static class Fonts
             for (next = first + 1; next < infos.Length && infos[next].Cluster == infos[first].Cluster; next++) { }
             int start = (int)infos[first].Cluster, end = next < infos.Length ? (int)infos[next].Cluster : sequence.Length;
             string characters = sequence[start..end];
-            if (!parts.TryGetValue(characters, out var glyph))
+            if (!parts.TryGet(characters, out var glyph))
             {
                 ushort[] ids = [.. infos[first..next].Select(info => (ushort)info.Codepoint)];
-                parts[characters] = glyph = new Glyph(pictures.Font, ids, pictures.Lift, characters);
+                glyph = new Glyph(pictures.Font, ids, pictures.Lift, characters);
+                if (characters.Length <= LongestKept) parts.Add(characters, glyph);
             }
             shaped.Add(new Part(start, glyph));
         }

@@ -56,9 +56,11 @@ public sealed class BattleFeature : Feature
     }
 
     /// <summary>A player put off line can no longer act, so their battle ends at once as if they had left.</summary>
-    public override void OnPutOffLine(Account account)
+    public override string? OnPutOffLine(Account account)
     {
-        if (seats.GetValueOrDefault(account) is { } seat) seat.Battle.Leave(seat.Side);
+        if (seats.GetValueOrDefault(account) is not { } seat || seat.Battle.IsOver) return null;
+        seat.Battle.Leave(seat.Side);
+        return $"in a {seat.Battle.Mode.Named()} battle{(seat.Connection is null ? " without a connection" : "")}";
     }
 
     public bool IsFighting(Account account) => seats.ContainsKey(account);

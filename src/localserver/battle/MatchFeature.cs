@@ -47,10 +47,14 @@ sealed class MatchFeature : Feature
     public override void OnClosed(Connection connection) => waiting.RemoveAll(waiter => waiter.Connection == connection);
 
     /// <summary>Their place in a queue, the rooms they host and their ticket go: a friend who comes to the room finds it gone.</summary>
-    public override void OnPutOffLine(Account account)
+    public override string? OnPutOffLine(Account account)
     {
+        var places = waiting.Where(waiter => waiter.Account == account).Select(waiter => waiter.Room == 0
+            ? $"waiting for a {waiter.Ticket.Rules.Mode.Named()} battle"
+            : $"hosting {waiter.Ticket.Rules.Mode.Named()} room {waiter.Room}").ToList();
         waiting.RemoveAll(waiter => waiter.Account == account);
-        tickets.Remove(account.Id);
+        if (tickets.Remove(account.Id, out var ticket) && places.Count == 0) places.Add($"holding a ticket for a {ticket.Rules.Mode.Named()} battle");
+        return places.Count > 0 ? string.Join(", ", places) : null;
     }
 
     public bool Hosts(Account account, int room) => room != 0 && waiting.Exists(waiter => waiter.Account == account && waiter.Room == room);

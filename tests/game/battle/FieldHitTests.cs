@@ -50,11 +50,12 @@ public sealed class FieldHitTests : FieldTest
     [Fact]
     public void ANumberRisesALineAboveTheOneOnItsSpotAndWithEveryLineTakenOnlyACriticalOneShows()
     {
-        var pests = Enumerable.Range(0, 6).Select(i => Monster((uint)(10 + i), 5)).ToList();
-        for (int i = 0; i < 5; i++) pests[i].am!.ShowHurtText(0, (uint)(11 * (i + 1)));
-        pests[5].am!.ShowHurtText(1, 66);
+        // Five plain numbers and then five critical ones on one spot. The fifth plain one finds every line taken and is left out;
+        // the first critical one takes the last room in its own higher column, and the four after it still show.
+        var pests = Enumerable.Range(0, 10).Select(i => Monster((uint)(10 + i), 5)).ToList();
+        for (int i = 0; i < 10; i++) pests[i].am!.ShowHurtText(i < 5 ? 0u : 1u, (uint)(11 * (i + 1)));
         var numbers = Scene.SceneUIs.InTree<Glyphs>().Where(label => label.Shown && label.Node.Parent?.Name == "damage_number").ToDictionary(label => label.Value);
-        Assert.Equal(["11", "22", "33", "44", "B66"], numbers.Keys.Order());
+        Assert.Equal(["11", "22", "33", "44", "B66", "B77", "B88", "B99", "B110"], numbers.Keys.OrderBy(number => number.Length).ThenBy(number => number, StringComparer.Ordinal));
 
         // Each a line above the last, straight up as the camera sees it, and no closer than a number is high.
         var (across, up) = SceneCam.CameraPlane;

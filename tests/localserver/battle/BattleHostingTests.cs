@@ -188,6 +188,35 @@ public sealed class BattleHostingTests : IDisposable
         Assert.Equal("00 04", bob.Logic.Receive(21).Hex());
         Assert.Equal((0u, 1u), (ann.Read<Protocal.battle_result_nt>(50).fail, bob.Read<Protocal.battle_result_nt>(50).fail));
         Assert.False(server.World.Get<BattleFeature>().IsFighting(bob.Account));
+        Assert.Contains($"Player {bob.Account.Id} is banned and was put off line: in a versus battle, signed in.", server.Lines);
+    }
+
+    /// <summary>Their logic connection has dropped; the battle server holds them still, in a battle or in its queue.</summary>
+    [Theory]
+    [InlineData(true, "in a versus battle")]
+    [InlineData(false, "waiting for a versus battle")]
+    public void ABanReachesAPlayerWhomOnlyABattleServerHolds(bool fighting, string where)
+    {
+        var (ann, bob) = (new Contender(server, "ann"), new Contender(server, "bob"));
+        ann.Enter();
+        if (fighting)
+        {
+            bob.Enter();
+            ann.Field.Receive(23);
+        }
+        ann.Logic.Dispose();
+        for (int step = 0; step < 20_000 && ann.Account.Connection is not null; step++, Thread.Sleep(1)) server.Server.Step();
+        Assert.DoesNotContain(ann.Account, server.World.Accounts.Online);
+
+        server.ChangeSettings($"server.banned: {ann.Account.Id}");
+        if (fighting) Assert.Equal((1u, 0u), (ann.Read<Protocal.battle_result_nt>(50).fail, bob.Read<Protocal.battle_result_nt>(50).fail));
+        server.Wait(3);
+        Assert.DoesNotContain(ann.Field.Inbox, frame => frame.Id == 23);
+        Assert.False(server.World.Get<BattleFeature>().IsFighting(ann.Account));
+        Assert.Contains($"Player {ann.Account.Id} is banned and was put off line: {where}.", server.Lines);
+
+        server.ChangeSettings($"server.banned: {ann.Account.Id}", "server.noticeTitle: Again");
+        Assert.Single(server.Lines, line => line.StartsWith($"Player {ann.Account.Id} "));
     }
 
     [Theory]
@@ -206,6 +235,8 @@ public sealed class BattleHostingTests : IDisposable
         int room = kind == Contender.CreateRoom ? ann.Field.Receive(23).Ints()[2] : 0;
         server.ChangeSettings($"server.banned: {ann.Account.Id}");
         Assert.Equal("00 04", ann.Logic.Receive(21).Hex());
+        string where = room == 0 ? $"waiting for a {mode.Named()} battle" : $"hosting {mode.Named()} room {room}";
+        Assert.Contains($"Player {ann.Account.Id} is banned and was put off line: signed in, {where}.", server.Lines);
 
         if (room == 0)
         {

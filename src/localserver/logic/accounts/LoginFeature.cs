@@ -47,12 +47,12 @@ sealed class LoginFeature : Feature
     }
 
     /// <summary>The client hangs up by itself, so as not to dial into the ban.</summary>
-    public override void OnPutOffLine(Account account)
+    public override string? OnPutOffLine(Account account)
     {
-        if (account.Connection is not { } connection) return;
+        if (account.Connection is not { } connection) return null;
         connection.Send(Msg.LoginReply, 0, LoginError.ForcedOff);
         LogOut(connection);
-        World.Log($"Player {account.Id} is banned and was put off line.");
+        return "signed in";
     }
 
     void LogIn(Connection from, Request request)
