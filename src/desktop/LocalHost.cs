@@ -44,7 +44,7 @@ static class LocalHost
 
     /// <summary>
     /// Says which setting the game, or the local server inside it, cannot use before a window opens for nothing. The game's own
-    /// are those it reads as it starts: its switches, ports, keys and the driver's calendar.
+    /// are those it reads as it starts: its switches, ports, keys, its build and the driver's calendar.
     /// </summary>
     public static void CheckSettings(bool withServer)
     {
@@ -57,6 +57,7 @@ static class LocalHost
             SettingValues.Hex("wire.crcKey", settings["wire.crcKey"], 9);
             SettingValues.Bytes("publisher.aesKey", settings["publisher.aesKey"], 16, 24, 32);
             SettingValues.Bytes("publisher.aesIv", settings["publisher.aesIv"], 16);
+            if (settings["game.dataVersion"] is not "" and var version) SettingValues.WholeNumber("game.dataVersion", version, 1, 2);
             if (settings["driver.calendarStart"] is not "" and var start && GameCalendar.Parse(start) is null)
                 throw SettingValues.Wrong("driver.calendarStart", start, "a UTC time such as \"2030-01-15 12:00\", or empty");
         }

@@ -98,6 +98,8 @@ public sealed class BadDataFolderFlow
         // A file that cannot be read, even by root, as one without the right to read it cannot be by others.
         { "serve", path => File.CreateSymbolicLink(path, path), "settings.yaml cannot be read: Too many levels of symbolic links" },
         { "the game", path => File.CreateSymbolicLink(path, path), "settings.yaml cannot be read: Too many levels of symbolic links" },
+        // The game reads its build whatever server it plays on.
+        { "a client", Write("game.dataVersion: 3"), "Hedgehold cannot start: in settings.yaml, game.dataVersion must be a whole number from 1 to 2, not \"3\"" },
     };
 
     [Theory, MemberData(nameof(SettingsThatStopTheStart))]
@@ -105,7 +107,12 @@ public sealed class BadDataFolderFlow
     {
         var folder = Directory.CreateTempSubdirectory("hedgehold-wrong-");
         put(Path.Combine(folder.FullName, "settings.yaml"));
-        string[] arguments = what == "serve" ? ["serve", "--port", $"{Ports.Reserve()}"] : ["--headless", "--drive"];
+        string[] arguments = what switch
+        {
+            "serve" => ["serve", "--port", $"{Ports.Reserve()}"],
+            "a client" => ["--headless", "--drive", "--server", $"127.0.0.1:{Ports.Reserve()}"],
+            _ => ["--headless", "--drive"],
+        };
         using var game = new GameProcess([.. arguments, "--data", folder.FullName]);
         int exitCode = game.Finish();
         folder.Delete(recursive: true);
