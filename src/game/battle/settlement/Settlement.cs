@@ -24,6 +24,8 @@ public static class Settlement
     public static void CopyTiersFromHud(Image own, Image other) =>
         (own.Sprite, other.Sprite) = (UIatking.inst.mExpIcon.Sprite, UIatking.inst.eExpIcon.Sprite);
 
+    public static bool Shown => UIjiesuan.inst.Shown || UIjiesuandashi.inst.Shown || UIjiesuanxietong.inst.Shown || UIVictory.inst.Shown;
+
     public static void HidePages() => UIjiesuan.inst.Active = UIjiesuandashi.inst.Active = UIjiesuanxietong.inst.Active = false;
 
     /// <summary>Leaves the field for the lobby page from which the battle or the replay began.</summary>

@@ -193,6 +193,7 @@ public sealed partial class UILogin : Component
         int fighting = Prefs.GetInt(FightingKey);
         if (LoginOnce != 1 || fighting is < 2 or > 5) yield break;
 
+        BattleComingBack = true;
         yield return Servers.inst.SetBattleServer((uint)Prefs.GetInt(BattleServerKey));
         BattleReview.inst.BeginRecord();
         if (fighting is 2 or 4) GameMain.IsFromLanuch = true;
