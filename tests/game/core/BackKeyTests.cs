@@ -43,6 +43,54 @@ public sealed class BackKeyTests : ShellTest
         Assert.Empty(stayed);
     }
 
+    static readonly Dictionary<string, Func<BackKeyTests, Component>> popups = new()
+    {
+        ["a team member's card"] = test => test.OpenCard(UIHeroPopup.inst, UIheromainpage.instance.mHeroTeams[0][0]),
+        ["an owned card outside the team"] = test => test.OpenCard(UIHeroPopup2.inst, UIheromainpage.instance.mAllGethero[0]),
+        ["a boss's description in a replay"] = test =>
+        {
+            test.WatchReplay();
+            BossDesc.inst.Show();
+            return BossDesc.inst;
+        },
+        ["a deck hero's page in a replay"] = test =>
+        {
+            test.WatchReplay();
+            UIHeroDetail.inst.Inspect(UIheromainpage.instance.RecordOf((uint)HeroSD.inst.records[0].id));
+            return UIHeroDetail.inst;
+        },
+    };
+
+    public static TheoryData<string> Popups => [.. popups.Keys];
+
+    /// <summary>Popups that are not pages close first, as pages do, and only then does the key ask whether to quit.</summary>
+    [Theory]
+    [MemberData(nameof(Popups))]
+    public void TheBackKeyClosesTheTopmostPopupBeforeItAsksWhetherToQuit(string popup)
+    {
+        var shown = popups[popup](this);
+        Play(0.5);
+        Assert.True(shown.Shown);
+        Input.QueueBack();
+        Play(0.5);
+        Assert.Equal((false, false), (shown.Shown, TipsAlert.inst.Shown));
+    }
+
+    Component OpenCard(HeroPopup popup, Node card)
+    {
+        UIselectbtns.inst.UIheroToggle.IsOn = true;
+        Play(0.5);
+        TouchDownEL.get(card).onClick!();
+        return popup;
+    }
+
+    void WatchReplay()
+    {
+        UIatking.inst.Show();
+        GameMain.inst.mPlaymovie = true;
+        Play(0.3);
+    }
+
     [Fact]
     public void InTheLobbyItAsksWhetherToQuitAndThenClosesTheQuestion()
     {
