@@ -197,6 +197,10 @@ public sealed partial class UILogin : Component
         yield return Servers.inst.SetBattleServer((uint)Prefs.GetInt(BattleServerKey));
         BattleReview.inst.BeginRecord();
         if (fighting is 2 or 4) GameMain.IsFromLanuch = true;
-        Servers.RequestRestore(Servers.inst.mCurBattleServer);
+        var session = Servers.inst.mCurBattleServer;
+        Servers.RequestRestore(session);
+        // A request lost with its connection is not asked again, so the player stays in the lobby with no battle to wait for.
+        yield return Wait.Until(() => !BattleComingBack || session.IfNetError());
+        BattleComingBack = false;
     }
 }
