@@ -59,20 +59,25 @@ public sealed class ShopFlow
         Assert.True(OpenShop(game).Is($"{Shop}.mBQ[0].Owned"));
     }
 
-    /// <summary>Once taken, the free item says so clear of its other texts and no longer calls for a tap.</summary>
+    /// <summary>Once taken, the free item says so clear of its other texts and no longer calls for a tap, until a restock offers it again.</summary>
     [Fact]
     public void ATakenFreeItemReadsClearlyAndCallsNoMore()
     {
         const string Free = $"{Shop}.mSlots[0]";
-        using var game = OpenShop(new GameRun().EnterLobby());
+        using var game = OpenShop(new GameRun("--channel publisher").EnterLobby());
         Assert.True(game.Is($"{Free}.mShopSmallredPoint2"));
         Confirm(game, "mSlots[0]");
         game.Tap("RecRewards.mBtn");
 
-        Assert.Equal((true, false), (game.Is($"{Free}.Gray"), game.Is($"{Free}.mShopSmallredPoint2.Shown")));
+        Assert.Equal((true, false, false), (game.Is($"{Free}.Gray"), game.Is($"{Free}.buyButton"), game.Is($"{Free}.mShopSmallredPoint2.Shown")));
         var sold = Bounds(game, $"{Free}.Gray.Label");
         string[] texts = ["mName", "mPZ", "mCount", "mPrice", "freeLabel"];
         Assert.DoesNotContain(texts, text => game.Is($"{Free}.{text}.Shown") && Bounds(game, $"{Free}.{text}.Node").Overlaps(sold));
+
+        game.Tap($"{Shop}.btn_shop");
+        game.WatchAd();
+        game.WaitFor(() => !game.Is($"{Free}.Gray"));
+        Assert.Equal((true, true), (game.Is($"{Free}.buyButton"), game.Is($"{Free}.mShopSmallredPoint2.Shown")));
     }
 
     /// <summary>An owned emote keeps its price beneath the overlay, so the word stands above it.</summary>

@@ -1,7 +1,7 @@
 namespace Hedgehold.Game;
 
 /// <summary>The summary of a co-op battle: both partners, the rounds they held and the points won.</summary>
-public sealed class UIjiesuanxietong : Component
+public sealed class UIjiesuanxietong : Component, IBackHandler
 {
     public static UIjiesuanxietong inst = null!;
 
@@ -52,6 +52,8 @@ public sealed class UIjiesuanxietong : Component
     }
 
     protected override void OnLoad() => btnFirst.OnTap(Collect);
+
+    public bool OnBack() => Settlement.Press(btnFirst);
 
     protected override void OnShow()
     {
