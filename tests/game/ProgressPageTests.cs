@@ -59,6 +59,22 @@ public sealed class ProgressPageTests : ShellTest
         Assert.Empty(misfits);
     }
 
+    /// <summary>The master-rank letter speaks of the coins by the name that its attachment's card shows.</summary>
+    [Fact]
+    public void TheMasterCoinsHaveOneNameInTheirLetterAndOnTheirCard()
+    {
+        Launch();
+        var letter = Content.Read("tables/Letters.yaml").Items.Single(row => row["id"]!.Text == "3");
+        var unnamed = new List<string>();
+        for (int language = 0; language < LocalLanguage.Count; language++)
+        {
+            LocalLanguage.mLocalLanguageType = language;
+            string name = LocalLanguage.L(new Reward(RewardKind.MasterCoins, 5).Name), text = letter["text"]!.Items[language].Text;
+            if (!text.Contains(name, StringComparison.OrdinalIgnoreCase)) unnamed.Add($"{name}: {text}");
+        }
+        Assert.Empty(unnamed);
+    }
+
     [Fact]
     public void AnUnchangedBoardKeepsItsRowsAndOnlyTheVersusOneForgetsItsVersion()
     {

@@ -83,7 +83,7 @@ sealed class TextBlock
         for (int i = start; i < letters.Count; i++)
         {
             if (letters[i].Character == '\n') return i + 1;
-            if (i > start && MayBreak(letters[i - 1].Character, letters[i].Character) && !IsLoneEnding(i)) lastBreak = i;
+            if (i > start && MayBreak(letters[i - 1].Character, letters[i].Character) && !IsLoneEnding(i) && !InOneColouredWord(i)) lastBreak = i;
             x += letters[i].Glyph.Advance;
             if (x <= room || i == start || letters[i].Glyph.Blank) continue;
             SplitsAWord |= lastBreak == start;
@@ -100,6 +100,13 @@ sealed class TextBlock
         while (index < letters.Count && NeverFirst.Contains((char)letters[index].Character));
         return index == letters.Count || letters[index].Character == '\n';
     }
+
+    /// <summary>
+    /// Whether a letter continues a coloured run of Chinese or Japanese just before it. Such a run marks one word, so it
+    /// moves to the next line whole; a run too long for a line breaks where it must.
+    /// </summary>
+    bool InOneColouredWord(int index) =>
+        letters[index].Color is { } color && letters[index - 1].Color == color && IsUnspaced(letters[index - 1].Character) && IsUnspaced(letters[index].Character);
 
     static bool MayBreak(int before, int after) =>
         after != ' ' && !NeverFirst.Contains((char)after) && !NeverLast.Contains((char)before) && !(IsKatakana(before) && IsKatakana(after))
