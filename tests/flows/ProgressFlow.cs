@@ -39,6 +39,38 @@ public sealed class ProgressFlow
         Assert.Equal((coins + 600, diamonds + 50), (game.EnterLobby().Int(Coins), game.Int(Diamonds)));
     }
 
+    /// <summary>A server of its own process knows no player's language but what their game tells it when it logs in.</summary>
+    [Fact]
+    public void LettersFromASeparateServerReadInEachPlayersLanguage()
+    {
+        using var server = new ServerRun();
+        using var ann = new GameRun($"{server.Option} --account ann --language zh");
+        using var bob = new GameRun($"{server.Option} --account bob");
+        ann.EnterLobby("Ann");
+        bob.EnterLobby("Bob");
+        Assert.Equal(("欢迎来到花园！", "Welcome to the garden!"), (FirstLetter(ann), FirstLetter(bob)));
+        Assert.Contains(ann.Texts, text => text.StartsWith("你来得正是时候，园丁！", StringComparison.Ordinal));
+
+        ann.Tap("Mail.mbtn_Detailclose");
+        ann.Tap("Mail.mbtn_close");
+        ann.Tap("UIselectbtns.btnMenu");
+        ann.Tap("Menupage.Set_btn");
+        ann.Tap("SetPage.S_btnLanguage");
+        ann.Tap("SetPage.L_btnXby");
+        ann.Restart();
+        Assert.Equal("¡Te damos la bienvenida!", FirstLetter(ann.EnterLobby()));
+    }
+
+    /// <summary>Opens the mailbox, then its first letter, and gives that letter's title.</summary>
+    static string FirstLetter(GameRun game)
+    {
+        game.Tap("UIselectbtns.btnMenu");
+        game.Tap("Menupage.mail_btn");
+        game.Tap("Mail.all_mails[0]");
+        game.Until("MailDetail");
+        return game.Text("Mail.all_mails[0].title");
+    }
+
     [Fact]
     public void AdvertisementsSwapATaskAndDoubleABox()
     {

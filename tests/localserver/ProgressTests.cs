@@ -80,6 +80,33 @@ public sealed class ProgressTests
         Assert.Equal("00", MailReply(ann, 241).Hex());
     }
 
+    /// <summary>
+    /// Letters keep which they are, not their words, so each reads in the language that the player's game gave with the login
+    /// that opens the mailbox, also those written while the player was away; a game that gives none reads the server's own.
+    /// </summary>
+    [Fact]
+    public void EveryLetterReadsInTheLanguageOfTheLoginThatOpensTheMailbox()
+    {
+        using var server = new TestServer();
+        var ann = server.LogIn(language: 0);
+        Assert.Equal("欢迎来到花园！", MailReply(ann, 241).Titles().Single());
+
+        server.Restart();
+        server.World.Run(() =>
+        {
+            var away = server.World.Accounts.FindByLogin("ann")!;
+            foreach (var letter in Enum.GetValues<LetterText>().Skip(1)) MailFeature.Post(away, letter, new Prize(PrizeKind.MasterCoins, 5));
+        });
+        var letters = server.World.Tables["Letters"];
+        foreach (int? language in new int?[] { 0, 1, 2, 3, 4, 5, null, 9 })
+        {
+            ann = server.LogIn(language: language);
+            int column = language is >= 0 and < 6 ? language.Value : 1;
+            var expected = Enum.GetValues<LetterText>().Select(letter => letters.Get((int)letter).Texts("title")[column]);
+            Assert.Equal(expected, MailReply(ann, 241).Titles());
+        }
+    }
+
     [Fact]
     public void TheVersusBoardIsSentAgainOnlyWhenItHasChanged()
     {
@@ -135,4 +162,11 @@ public sealed class ProgressTests
         server.SkipDays(1);
         Assert.Equal("1E 31 00 03 02", ann.Ask(262).Hex());
     }
+}
+
+static class MailListReading
+{
+    /// <summary>The titles of a mail list, in its order.</summary>
+    public static string[] Titles(this Request list) =>
+        [.. list.List(mail => (mail.Long(), mail.Int(), mail.Text(), mail.Text(), mail.List(item => (item.Int(), item.Int(), item.Int()))).Item3)];
 }

@@ -89,6 +89,7 @@ public sealed partial class UILogin : Component
             token = channel.token,
             channelId = channel.channelId,
             channelName = channel.channelName,
+            cur_locallanguage = (uint)LocalLanguage.mLocalLanguageType,
         }), Msg.Login);
     }
 

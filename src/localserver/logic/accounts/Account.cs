@@ -41,6 +41,9 @@ public sealed partial class Account(World world, long id) : IPlayer
 
     public string Nick => Profile.Nick;
 
+    /// <summary>The language type that the player's game gave with its last login, or null when it gave none.</summary>
+    public int? Language { get; internal set; }
+
     public int Exp => Profile.Exp;
 
     public int Tier => world.Tables.TierOf(Exp).Int("lvl");
