@@ -59,7 +59,7 @@ public sealed class ProgressPageTests : ShellTest
         Assert.Empty(misfits);
     }
 
-    /// <summary>The master-rank letter speaks of the coins by the name that its attachment's card shows.</summary>
+    /// <summary>The master-rank letter speaks of the coins by the name that its attachment's card shows, as every reward does.</summary>
     [Fact]
     public void TheMasterCoinsHaveOneNameInTheirLetterAndOnTheirCard()
     {
@@ -69,8 +69,11 @@ public sealed class ProgressPageTests : ShellTest
         for (int language = 0; language < LocalLanguage.Count; language++)
         {
             LocalLanguage.mLocalLanguageType = language;
-            string name = LocalLanguage.L(new Reward(RewardKind.MasterCoins, 5).Name), text = letter["text"]!.Items[language].Text;
-            if (!text.Contains(name, StringComparison.OrdinalIgnoreCase)) unnamed.Add($"{name}: {text}");
+            MailDetail.inst.SetSlots([new Protocal.Mail_item(Protocal.Mail_item.MasterCoins, 5, 0)]);
+            Play(0.1);
+            string card = MailDetail.inst.mContentPoint.Children[^1].Get<MailPrize>().card.heroName.Value, text = letter["text"]!.Items[language].Text;
+            string shop = LocalLanguage.L(new Reward(RewardKind.MasterCoins, 5).Name);
+            if (!text.Contains(card, StringComparison.OrdinalIgnoreCase) || shop != card) unnamed.Add($"{card}, {shop}: {text}");
         }
         Assert.Empty(unnamed);
     }
