@@ -67,7 +67,14 @@ public sealed class Text : Graphic
     public float PreferredHeight => Measure(Node.Width).Y;
 
     /// <summary>How many lines it is drawn on.</summary>
-    public int Lines => Fit() is var _ ? block.LineWidths.Count : 0;
+    public int Lines
+    {
+        get
+        {
+            Fit();
+            return block.LineWidths.Count;
+        }
+    }
 
     /// <summary>The size it is drawn at, after shrinking.</summary>
     public float FittedSize => Fit();

@@ -88,19 +88,19 @@ public sealed class BattlePagesTests : ShellTest
         Assert.Equal((hud, banner, boss), (Hud.Pve_round_text.Value, RoundShow.inst.mPveTitle.Value, Hud.NextBossText.Value));
     }
 
-    /// <summary>Names as long as the naming page lets them be, twenty bytes of UTF-8, in both bars of the HUD.</summary>
+    /// <summary>Names as long as the naming page lets them be, twenty bytes of UTF-8, in the lobby's top bar and both bars of the HUD.</summary>
     [Theory]
     [InlineData("WWWWWWWWWWWWWWWWWWWW")]
     [InlineData("Sleepy old Sparrow1")]
     [InlineData("瞌睡的小麻雀")]
     [InlineData("졸린참새한마")]
     [InlineData("ねむいすずめ")]
-    public void ANameStaysOnOneLineInTheHudsBars(string name)
+    public void ANameStaysOnOneLineInTheTopBarAndTheHud(string name)
     {
         ShowHud(UIatking.CoopLayout);
-        Hud.eName.Value = Hud.mName.Value = name;
+        Hud.eName.Value = Hud.mName.Value = UIselectbtns.inst.mName.Value = name;
         Play(0.1);
-        foreach (var label in new[] { Hud.eName, Hud.mName })
+        foreach (var label in new[] { Hud.eName, Hud.mName, UIselectbtns.inst.mName })
             Assert.Equal((1, false), (label.Lines, label.Overflows));
     }
 

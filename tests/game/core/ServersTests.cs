@@ -9,10 +9,13 @@ public sealed class ServersTests : ShellTest
     public void StartUpChecksTheVersionListsTheBattleServersLogsInAndRoutesById()
     {
         var battle = ListBattleServers(2);
+        App.SystemLanguage = "ja";
         Launch();
         Assert.Equal([(236, "0229"), (171, "")], Logic.Requests[..2]);
         Assert.Equal(20, Logic.Requests[2].Id);
         Assert.StartsWith("29" + "03616E6E" + "046E6F6E65" + "02" + "077665737072696E" + "06383332393831" + "024750", Logic.Requests[2].Body);
+        // The language type follows the device's identifier, which is text.
+        Assert.EndsWith("03", Logic.Requests[2].Body);
         Assert.Equal((true, null, channel.LiveServers), (UILogin.LoginCmpt, Overlay, channel.gameEnvi));
 
         Logic.Requests.Clear();

@@ -82,8 +82,8 @@ sealed class LoginFeature : Feature
     {
         const int DeviceTexts = 4;
         if (request.Remaining == 0) return null;
-        request.Int();
-        for (int i = 0; i < DeviceTexts + 1; i++) request.Text();
+        (_, _) = (request.Int(), request.Text());
+        for (int i = 0; i < DeviceTexts; i++) request.Text();
         return request.Remaining > 0 ? request.Int() : null;
     }
 
