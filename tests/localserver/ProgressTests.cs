@@ -107,6 +107,17 @@ public sealed class ProgressTests
         }
     }
 
+    /// <summary>The battle entry gives the game's language too, so a language changed since the login reaches the letters then.</summary>
+    [Fact]
+    public void ALanguageChangedSinceTheLoginReachesTheLettersWithTheNextBattleEntry()
+    {
+        using var server = new TestServer();
+        var bob = new Contender(server, "bob");
+        Assert.Equal("Welcome to the garden!", MailReply(bob.Logic, 241).Titles().Single());
+        bob.HandIn(bob.EntryData(), language: 0);
+        Assert.Equal("欢迎来到花园！", MailReply(bob.Logic, 241).Titles().Single());
+    }
+
     [Fact]
     public void TheVersusBoardIsSentAgainOnlyWhenItHasChanged()
     {

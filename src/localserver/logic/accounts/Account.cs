@@ -41,7 +41,7 @@ public sealed partial class Account(World world, long id) : IPlayer
 
     public string Nick => Profile.Nick;
 
-    /// <summary>The language type that the player's game gave with its last login, or null when it gave none.</summary>
+    /// <summary>The language type that the player's game gave with its last login or battle entry, or null when it gave none.</summary>
     public int? Language { get; internal set; }
 
     public int Exp => Profile.Exp;
