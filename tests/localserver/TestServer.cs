@@ -58,15 +58,14 @@ public sealed class TestServer : IDisposable
     }
 
     /// <summary>A client that is logged in, under a name that is also its account id.</summary>
-    /// <param name="language">The language type that the game gives after the device's fields; an older game gives none.</param>
-    public TestClient LogIn(string name = "ann", int? language = null)
+    public TestClient LogIn(string name = "ann")
     {
         var client = Connect();
-        if (client.LogIn(name, language: language).Ints(2)[1] == 2)
+        if (client.LogIn(name).Ints(2)[1] == 2)
         {
             client.Send(Msg.CreateAccount, name, name);
             Assert.Equal(0, client.Receive(Msg.CreateAccountReply).Int());
-            Assert.Equal(0, client.LogIn(name, language: language).Ints(2)[1]);
+            Assert.Equal(0, client.LogIn(name).Ints(2)[1]);
         }
         return client;
     }
@@ -149,11 +148,10 @@ public sealed class TestClient : IDisposable
 
     public bool Dropped => Arrives(() => dropped);
 
-    public Request LogIn(string name, string token = "none", int version = 41, int? language = null)
+    public Request LogIn(string name, string token = "none", int version = 41)
     {
         login = name;
-        var request = new Reply(Msg.Login, version, name, token, 1, "test", "", "GP", "", "device");
-        Send(language is { } type ? request.Put(type) : request);
+        Send(Msg.Login, version, name, token, 1, "test", "", "GP", "", "device");
         return Receive(Msg.LoginReply);
     }
 

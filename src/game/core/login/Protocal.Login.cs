@@ -43,12 +43,6 @@ public static partial class Protocal
         public string an = "", token = "", channelName = "";
         public uint channelId;
 
-        /// <summary>
-        /// The player's language type, after the device's fields, so that the server writes them letters they can read.
-        /// A server that does not know it reads the fields before it and leaves it.
-        /// </summary>
-        public uint cur_locallanguage;
-
         public override void write(ByteStream sw)
         {
             sw.write(channel.ServerVersion);
@@ -57,7 +51,6 @@ public static partial class Protocal
             sw.write(channelId);
             sw.write(channelName);
             WriteDevice(sw);
-            sw.write(cur_locallanguage);
         }
 
         /// <summary>The player's state.</summary>

@@ -89,7 +89,6 @@ public sealed partial class UILogin : Component
             token = channel.token,
             channelId = channel.channelId,
             channelName = channel.channelName,
-            cur_locallanguage = (uint)LocalLanguage.mLocalLanguageType,
         }), Msg.Login);
     }
 

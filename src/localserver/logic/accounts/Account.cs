@@ -24,6 +24,9 @@ public sealed class Profile
     public int Battles, Wins, WinStreak, BestRounds;
     public int Day, LastLoginDay, LoginStreak, LoginDays;
     public bool Bound;
+
+    /// <summary>The language type that the player's game gave with its last battle entry; null in stores from before it was kept.</summary>
+    public int? Language;
 }
 
 /// <summary>A handle on one player's state. The handle may be kept; the parts it hands out may not.</summary>
@@ -41,8 +44,16 @@ public sealed partial class Account(World world, long id) : IPlayer
 
     public string Nick => Profile.Nick;
 
-    /// <summary>The language type that the player's game gave with its last login or battle entry, or null when it gave none.</summary>
-    public int? Language { get; internal set; }
+    /// <summary>
+    /// The language type that the player's game gave with its last battle entry, or null before their first battle. The login
+    /// carries none, so a player who has never entered a battle reads their letters in the server's default language; a
+    /// newcomer enters the guided battle before the mailbox.
+    /// </summary>
+    public int? Language
+    {
+        get => Profile.Language;
+        internal set => Profile.Language = value;
+    }
 
     public int Exp => Profile.Exp;
 

@@ -58,7 +58,6 @@ sealed class LoginFeature : Feature
     void LogIn(Connection from, Request request)
     {
         var (version, login, token) = (request.Int(), request.Text(), request.Text());
-        int? language = LanguageAfterTheDevice(request);
         if (version < World.IntSetting("server.oldestVersion")) Refuse(from, LoginError.TooOld);
         else if (World.BoolSetting("server.maintenance"))
             Refuse(from, LoginError.Refused, Refusal.Maintenance, World.Setting("server.noticeTitle"), World.Setting("server.noticeText"));
@@ -67,7 +66,7 @@ sealed class LoginFeature : Feature
         else if (World.Accounts.FindByLogin(login) is { } account)
         {
             if (account.IsBanned) Refuse(from, LoginError.Refused, Refusal.Banned, "", "");
-            else Welcome(from, account, language);
+            else Welcome(from, account);
         }
         else
         {
@@ -77,17 +76,7 @@ sealed class LoginFeature : Feature
         }
     }
 
-    /// <summary>The language type that a game gives after the channel's and the device's fields; older games give none.</summary>
-    static int? LanguageAfterTheDevice(Request request)
-    {
-        const int DeviceTexts = 4;
-        if (request.Remaining == 0) return null;
-        (_, _) = (request.Int(), request.Text());
-        for (int i = 0; i < DeviceTexts; i++) request.Text();
-        return request.Remaining > 0 ? request.Int() : null;
-    }
-
-    void Welcome(Connection connection, Account account, int? language)
+    void Welcome(Connection connection, Account account)
     {
         LogOut(connection);
         if (account.Connection is { } earlier)
@@ -98,7 +87,6 @@ sealed class LoginFeature : Feature
         }
 
         account.Attend();
-        account.Language = language;
         var reply = new LoginReply();
         foreach (var feature in World.Features) feature.FillLogin(account, reply);
         (connection.Account, account.Connection) = (account, connection);
