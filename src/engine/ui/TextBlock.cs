@@ -102,11 +102,16 @@ sealed class TextBlock
     }
 
     /// <summary>
-    /// Whether a letter continues a coloured run of Chinese or Japanese just before it. Such a run marks one word, so it
-    /// moves to the next line whole; a run too long for a line breaks where it must.
+    /// Whether a letter continues a coloured run of Chinese or Japanese just before it, digits and Latin letters among it
+    /// included ("星が1つ多い"). Such a run marks one word, so it moves to the next line whole; a run too long for a line
+    /// breaks where it must, and a space in it is still a place to break.
     /// </summary>
-    bool InOneColouredWord(int index) =>
-        letters[index].Color is { } color && letters[index - 1].Color == color && IsUnspaced(letters[index - 1].Character) && IsUnspaced(letters[index].Character);
+    bool InOneColouredWord(int index)
+    {
+        var (before, after) = (letters[index - 1], letters[index]);
+        return after.Color is { } color && before.Color == color && before.Character != ' '
+            && (IsUnspaced(before.Character) || IsUnspaced(after.Character));
+    }
 
     static bool MayBreak(int before, int after) =>
         after != ' ' && !NeverFirst.Contains((char)after) && !NeverLast.Contains((char)before) && !(IsKatakana(before) && IsKatakana(after))
