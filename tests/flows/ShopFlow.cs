@@ -97,18 +97,29 @@ public sealed class ShopFlow
         return new(new(Get("Min.X"), Get("Min.Y")), new(Get("Max.X"), Get("Max.Y")));
     }
 
-    /// <summary>The development channel's store never answers, so the payment's tip stays.</summary>
     [Theory]
     [InlineData(1, "钥匙")]
     [InlineData(2, "宝石")]
-    public void TheDailyGemsAndThePaymentsTipSpeakThePlayersLanguage(int build, string gems)
+    public void TheDailyGemsSpeakThePlayersLanguage(int build, string gems)
     {
         using var game = OpenShop(new GameRun("--language zh", $"game.dataVersion: {build}").EnterLobby());
         Assert.Equal(("Diamonds", gems), (game.Text($"{Shop}.mSlots[0].Goods.Kind"), game.Text($"{Shop}.mSlots[0].mName")));
-        if (build == 1) return;
-        Confirm(game, "mDiamond_slots[1]");
-        game.Until("TipsAlert.mRotationflower");
-        Assert.Equal("加载中...", game.Text("TipsAlert.mTitleText"));
+    }
+
+    /// <summary>The development channel has no store: a paid pack fails at once and says so, rather than wait for nothing.</summary>
+    [Theory]
+    [InlineData("zh", "mDiamond_slots[1]")]
+    [InlineData("en", "giftBuy")]
+    [InlineData("en", "mVIPObj")]
+    public void APaidPackOnTheDevelopmentChannelFailsAtOnceAndSaysSo(string language, string pack)
+    {
+        using var game = OpenShop(new GameRun($"--language {language}").EnterLobby());
+        if (pack.StartsWith("mDiamond", StringComparison.Ordinal)) Confirm(game, pack);
+        else game.Tap($"{Shop}.{pack}");
+        game.WaitForToast("buy error");
+        game.Wait(1);
+        Assert.False(game.Is("TipsAlert.mRotationflower"));
+        Assert.Contains(game.LogUntilNow(), line => line.Contains("The development channel has no store"));
     }
 
     [Fact]

@@ -45,7 +45,7 @@ public sealed class UIjiesuanxietong : Component, IBackHandler
         mLvlShenglv.Value = Settlement.WinRate(sd.fight_win_times, sd.fight_times);
         dLvlShenglv.Value = Settlement.WinRate(result.o_win_times, result.o_fight_times);
         jf_num = (int)sd.pve_points_add;
-        (mJifenText.Value, mRoundCounts.Value) = ($"X{jf_num}", $"{LocalLanguage.L("回合")} {sd.rounds}");
+        (mJifenText.Value, mRoundCounts.Value) = ($"X{jf_num}", RoundShow.Numbered(sd.rounds));
         if (session is null) return;
         UIfightmainpage.inst.OnJifenUpdate((int)sd.pve_points, isAdd: true);
         Playerdata.RefreshRound_max((int)sd.rounds);
