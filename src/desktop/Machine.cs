@@ -21,6 +21,7 @@ static class Machine
     public static void Describe(Options options)
     {
         App.SystemLanguage = options.Language ?? LanguageOf(SystemLocale());
+        App.LanguageChosen = options.Language != null;
         App.HasNetwork = () => options.Server == null || NetworkInterface.GetIsNetworkAvailable();
         if (!options.Drive && !options.Headless) App.OpenUrl = url => SDL_OpenURL(url);
         if (!Fonts.Has(new Rune('中'))) Log.Warning("No Chinese, Japanese or Korean font was found, so those texts stay blank: install fonts-noto-cjk");

@@ -37,6 +37,26 @@ public sealed class WindowTests : IDisposable
         game.WaitFor(() => !game.Is("SetPage"));
     }
 
+    /// <summary>Escape closes a hero card's popup first, then asks whether to quit.</summary>
+    [Fact]
+    public void EscapeClosesAHeroCardsPopupBeforeItAsksWhetherToQuit()
+    {
+        using var display = new VirtualDisplay(720, 1280);
+        using var game = new GameRun("", display);
+        game.EnterLobby();
+        var keys = new RealInput(game, display);
+        keys.Click("UIselectbtns.UIheroToggle");
+        keys.Click("UIheromainpage.mHeroTeams[0][0]");
+        game.Until("UIHeroPopup");
+
+        keys.Run("key Escape");
+        game.WaitFor(() => !game.Is("UIHeroPopup"));
+        game.Wait(0.5);
+        Assert.Equal((false, true), (game.Is("TipsAlert"), game.Is("UIheromainpage")));
+        keys.Run("key Escape");
+        game.Until("TipsAlert.exitGame");
+    }
+
     [Fact]
     public void TheTitlesTwinklesSpreadWhenThePlayerMakesTheWindowTall()
     {

@@ -135,13 +135,17 @@ public sealed class GameRun : IDisposable
     }
 
     /// <summary>Quits, or kills, the game and starts it again on the same data folder.</summary>
-    public void Restart(bool kill = false, Action? meanwhile = null)
+    /// <param name="namingLanguage">Whether the command line names the language again, or leaves it to the stored one.</param>
+    public void Restart(bool kill = false, Action? meanwhile = null, bool namingLanguage = true)
     {
         if (kill) Process.Kill();
         Stop();
         meanwhile?.Invoke();
-        Process = new GameProcess(arguments, display);
+        Process = new GameProcess(namingLanguage ? arguments : WithoutLanguage(arguments), display);
     }
+
+    static string[] WithoutLanguage(string[] arguments) =>
+        [.. arguments.Where((_, i) => arguments[i] != "--language" && (i == 0 || arguments[i - 1] != "--language"))];
 
     public void Dispose()
     {

@@ -121,6 +121,8 @@ public sealed class GuideFlow
             game.Tap("XSYD.btn_Jump");
             game.Tap("XSYD.btn_s");
             game.Until("UIjiesuan", 600);
+            // A skipped guide takes no part in the result, so the battle does not count as the guide's completed one.
+            Assert.False(game.Try("get XSYD.isOpenXSYD") && game.Is("XSYD.isOpenXSYD"));
             Assert.False(game.Is("QiandaoPage"));
             game.CloseResult();
         },
@@ -133,6 +135,9 @@ public sealed class GuideFlow
         {
             FollowTheLessons(game);
             game.Tap("XSYD.mBtn_twenty_step");
+            game.Wait(1);
+            Assert.False(game.Is("QiandaoPage"));
+            game.Tap("baoxiangpage.mBtnclose");
         },
         ["lets the lessons run out"] = game => FollowTheLessons(game),
     };
@@ -149,21 +154,39 @@ public sealed class GuideFlow
         AssertSignInOpensOnce(game);
     }
 
-    /// <summary>On a server that outlives its client the guided battle comes back after a restart, without the guide.</summary>
-    [Fact]
-    public void AGuidedBattleThatComesBackAfterARestartOpensTheSignInBackInTheLobby()
+    static readonly string[] GuidedMatch = ["XSYD.btn_new", "XSYD.mBtn_first_step", "XSYD.mBtn_second_step"];
+
+    static readonly Dictionary<string, Action<GameRun, TestServer>> battlesLeftOpen = new()
+    {
+        ["the guided battle, the guide still running"] = (game, server) => EnterStillBattle(game, server, GuidedMatch),
+        ["the guided battle, which the server counts as the guide's end"] = (game, server) =>
+        {
+            EnterStillBattle(game, server, GuidedMatch);
+            game.Tap("XSYD.btn_Jump");
+            game.Tap("XSYD.btn_s");
+        },
+        ["a versus battle"] = (game, server) =>
+        {
+            game.Tap("XSYD.btn_old");
+            game.CloseSignIn();
+            EnterStillBattle(game, server, "UIfightmainpage.fightBtn", "AlertFight.PipeiBtn");
+        },
+    };
+
+    public static TheoryData<string> BattlesLeftOpen => [.. battlesLeftOpen.Keys];
+
+    /// <summary>
+    /// On a server that outlives its client the battle comes back after a restart, and the sign-in with it, however the guide
+    /// stood: never over the battle or its result, not again at a reconnection's login, and once back in the lobby.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BattlesLeftOpen))]
+    public void ABattleThatComesBackAfterARestartOpensTheSignInOnceBackInTheLobby(string way)
     {
         using var server = new TestServer(("server.skipGuide", false));
         server.Server.RunInBackground();
         using var game = new GameRun($"--server 127.0.0.1:{server.Server.Port}").EnterLobby();
-        game.Tap("XSYD.btn_new");
-        game.Tap("XSYD.mBtn_first_step");
-        game.Tap("XSYD.mBtn_second_step");
-        game.WaitFor(() =>
-        {
-            server.World.Run(() => server.World.Clock.Advance(0.2));
-            return game.InBattle();
-        });
+        battlesLeftOpen[way](game, server);
         game.Restart(kill: true);
 
         game.Until("scenesManager", 30);
@@ -172,8 +195,24 @@ public sealed class GuideFlow
         server.Server.DropConnections();
         game.Until("Loading");
         game.Until("scenesManager", 30);
-        game.LeaveBattle().CloseResult();
+        game.Wait(1);
+        Assert.False(game.Is("QiandaoPage"));
+        game.LeaveBattle();
+        game.Wait(1);
+        Assert.False(game.Is("QiandaoPage"));
+        game.CloseResult();
         AssertSignInOpensOnce(game);
+    }
+
+    /// <summary>Taps into a match on a server whose clock moves only until the battle has begun.</summary>
+    static void EnterStillBattle(GameRun game, TestServer server, params string[] taps)
+    {
+        foreach (string target in taps) game.Tap(target);
+        game.WaitFor(() =>
+        {
+            server.World.Run(() => server.World.Clock.Advance(0.2));
+            return game.InBattle();
+        });
     }
 
     static void AssertSignInOpensOnce(GameRun game)

@@ -32,11 +32,28 @@ public class LobbyFlow
             Assert.Superset(words.Split(' ').ToHashSet(), game.Texts.ToHashSet());
         }
 
-        game.Restart();
+        game.Restart(namingLanguage: false);
         game.EnterLobby();
         Assert.Equal(("Moss", 20), (game.Text("UIselectbtns.mName"), game.Int("UIselectbtns.mDiamonds")));
         Assert.Equal((false, true), (game.Is("AudioMgr.SoundEnable"), game.Is("AudioMgr.MusicEnable")));
         Assert.Contains("Tienda", game.Texts);
+    }
+
+    /// <summary>The stored language is the player's choice on the settings page, which a language named for one run leaves alone.</summary>
+    [Fact]
+    public void ALanguageNamedOnTheCommandLineWinsForThatRunAndLeavesTheStoredChoice()
+    {
+        using var game = new GameRun().EnterLobby();
+        game.Tap("UIselectbtns.btnMenu");
+        game.Tap("Menupage.Set_btn");
+        game.Tap("SetPage.S_btnLanguage");
+        game.Tap("SetPage.L_btnXby");
+
+        foreach (var (named, words) in new[] { (true, "Shop"), (false, "Tienda"), (true, "Shop"), (false, "Tienda") })
+        {
+            game.Restart(namingLanguage: named);
+            Assert.Contains(words, game.EnterLobby().Texts);
+        }
     }
 
     [Fact]

@@ -39,6 +39,47 @@ public sealed class ProgressFlow
         Assert.Equal((coins + 600, diamonds + 50), (game.EnterLobby().Int(Coins), game.Int(Diamonds)));
     }
 
+    /// <summary>
+    /// A server of its own process learns a player's language from their game's battle entry, as a newcomer's guided battle
+    /// gives it before they reach the mailbox; it keeps it with the account.
+    /// </summary>
+    [Fact]
+    public void LettersFromASeparateServerReadInEachPlayersLanguageAfterABattle()
+    {
+        using var server = new ServerRun();
+        using var ann = new GameRun($"{server.Option} --account ann --language zh");
+        using var bob = new GameRun($"{server.Option} --account bob");
+        ann.EnterLobby("Ann");
+        bob.EnterLobby("Bob");
+        RoomFlow.Join(bob, RoomFlow.Host(ann, coop: false), coop: false);
+        ann.Until("scenesManager", 30);
+        bob.Until("scenesManager", 30);
+        bob.LeaveBattle().CloseResult();
+        ann.Until("UIjiesuan.mMineWinIcon");
+        ann.CloseResult();
+
+        // Both games quit while the server starts anew, so it knows each player's language only from what it stored.
+        ann.Restart(meanwhile: () => bob.Restart(meanwhile: () =>
+        {
+            server.Kill();
+            server.Start();
+        }));
+        ann.EnterLobby();
+        bob.EnterLobby();
+        Assert.Equal(("欢迎来到花园！", "Welcome to the garden!"), (FirstLetter(ann), FirstLetter(bob)));
+        Assert.Contains(ann.Texts, text => text.StartsWith("你来得正是时候，园丁！", StringComparison.Ordinal));
+    }
+
+    /// <summary>Opens the mailbox, then its first letter, and gives that letter's title.</summary>
+    static string FirstLetter(GameRun game)
+    {
+        game.Tap("UIselectbtns.btnMenu");
+        game.Tap("Menupage.mail_btn");
+        game.Tap("Mail.all_mails[0]");
+        game.Until("MailDetail");
+        return game.Text("Mail.all_mails[0].title");
+    }
+
     [Fact]
     public void AdvertisementsSwapATaskAndDoubleABox()
     {

@@ -97,14 +97,14 @@ public sealed class RoomFlow : IDisposable
         game.Tap($"AlertFight.{button}");
     }
 
-    static string Host(GameRun game, bool coop)
+    internal static string Host(GameRun game, bool coop)
     {
         Choose(game, coop, "CreatRoomBtn");
         game.WaitFor(() => uint.TryParse(game.Text("AlertFight.RoomNumber"), out _));
         return game.Text("AlertFight.RoomNumber");
     }
 
-    static void Join(GameRun game, string room, bool coop)
+    internal static void Join(GameRun game, string room, bool coop)
     {
         Choose(game, coop, "JoinRoomBtn");
         game.Type("AlertFight.joininputText", room);

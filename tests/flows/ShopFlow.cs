@@ -59,20 +59,25 @@ public sealed class ShopFlow
         Assert.True(OpenShop(game).Is($"{Shop}.mBQ[0].Owned"));
     }
 
-    /// <summary>Once taken, the free item says so clear of its other texts and no longer calls for a tap.</summary>
+    /// <summary>Once taken, the free item says so clear of its other texts and no longer calls for a tap, until a restock offers it again.</summary>
     [Fact]
     public void ATakenFreeItemReadsClearlyAndCallsNoMore()
     {
         const string Free = $"{Shop}.mSlots[0]";
-        using var game = OpenShop(new GameRun().EnterLobby());
+        using var game = OpenShop(new GameRun("--channel publisher").EnterLobby());
         Assert.True(game.Is($"{Free}.mShopSmallredPoint2"));
         Confirm(game, "mSlots[0]");
         game.Tap("RecRewards.mBtn");
 
-        Assert.Equal((true, false), (game.Is($"{Free}.Gray"), game.Is($"{Free}.mShopSmallredPoint2.Shown")));
+        Assert.Equal((true, false, false), (game.Is($"{Free}.Gray"), game.Is($"{Free}.buyButton"), game.Is($"{Free}.mShopSmallredPoint2.Shown")));
         var sold = Bounds(game, $"{Free}.Gray.Label");
         string[] texts = ["mName", "mPZ", "mCount", "mPrice", "freeLabel"];
         Assert.DoesNotContain(texts, text => game.Is($"{Free}.{text}.Shown") && Bounds(game, $"{Free}.{text}.Node").Overlaps(sold));
+
+        game.Tap($"{Shop}.btn_shop");
+        game.WatchAd();
+        game.WaitFor(() => !game.Is($"{Free}.Gray"));
+        Assert.Equal((true, true), (game.Is($"{Free}.buyButton"), game.Is($"{Free}.mShopSmallredPoint2.Shown")));
     }
 
     /// <summary>An owned emote keeps its price beneath the overlay, so the word stands above it.</summary>
@@ -92,18 +97,29 @@ public sealed class ShopFlow
         return new(new(Get("Min.X"), Get("Min.Y")), new(Get("Max.X"), Get("Max.Y")));
     }
 
-    /// <summary>The development channel's store never answers, so the payment's tip stays.</summary>
     [Theory]
     [InlineData(1, "钥匙")]
     [InlineData(2, "宝石")]
-    public void TheDailyGemsAndThePaymentsTipSpeakThePlayersLanguage(int build, string gems)
+    public void TheDailyGemsSpeakThePlayersLanguage(int build, string gems)
     {
         using var game = OpenShop(new GameRun("--language zh", $"game.dataVersion: {build}").EnterLobby());
         Assert.Equal(("Diamonds", gems), (game.Text($"{Shop}.mSlots[0].Goods.Kind"), game.Text($"{Shop}.mSlots[0].mName")));
-        if (build == 1) return;
-        Confirm(game, "mDiamond_slots[1]");
-        game.Until("TipsAlert.mRotationflower");
-        Assert.Equal("加载中...", game.Text("TipsAlert.mTitleText"));
+    }
+
+    /// <summary>The development channel has no store: a paid pack fails at once and says so, rather than wait for nothing.</summary>
+    [Theory]
+    [InlineData("zh", "mDiamond_slots[1]")]
+    [InlineData("en", "giftBuy")]
+    [InlineData("en", "mVIPObj")]
+    public void APaidPackOnTheDevelopmentChannelFailsAtOnceAndSaysSo(string language, string pack)
+    {
+        using var game = OpenShop(new GameRun($"--language {language}").EnterLobby());
+        if (pack.StartsWith("mDiamond", StringComparison.Ordinal)) Confirm(game, pack);
+        else game.Tap($"{Shop}.{pack}");
+        game.WaitForToast("buy error");
+        game.Wait(1);
+        Assert.False(game.Is("TipsAlert.mRotationflower"));
+        Assert.Contains(game.LogUntilNow(), line => line.Contains("The development channel has no store"));
     }
 
     [Fact]

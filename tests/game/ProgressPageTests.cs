@@ -59,6 +59,25 @@ public sealed class ProgressPageTests : ShellTest
         Assert.Empty(misfits);
     }
 
+    /// <summary>The master-rank letter speaks of the coins by the name that its attachment's card shows, as every reward does.</summary>
+    [Fact]
+    public void TheMasterCoinsHaveOneNameInTheirLetterAndOnTheirCard()
+    {
+        Launch();
+        var letter = Content.Read("tables/Letters.yaml").Items.Single(row => row["id"]!.Text == "3");
+        var unnamed = new List<string>();
+        for (int language = 0; language < LocalLanguage.Count; language++)
+        {
+            LocalLanguage.mLocalLanguageType = language;
+            MailDetail.inst.SetSlots([new Protocal.Mail_item(Protocal.Mail_item.MasterCoins, 5, 0)]);
+            Play(0.1);
+            string card = MailDetail.inst.mContentPoint.Children[^1].Get<MailPrize>().card.heroName.Value, text = letter["text"]!.Items[language].Text;
+            string shop = LocalLanguage.L(new Reward(RewardKind.MasterCoins, 5).Name);
+            if (!text.Contains(card, StringComparison.OrdinalIgnoreCase) || shop != card) unnamed.Add($"{card}, {shop}: {text}");
+        }
+        Assert.Empty(unnamed);
+    }
+
     [Fact]
     public void AnUnchangedBoardKeepsItsRowsAndOnlyTheVersusOneForgetsItsVersion()
     {

@@ -1,4 +1,5 @@
 using Hedgehold.LocalServer;
+using Microsoft.Data.Sqlite;
 
 namespace Hedgehold.Tests;
 
@@ -80,6 +81,63 @@ public sealed class ProgressTests
         Assert.Equal("00", MailReply(ann, 241).Hex());
     }
 
+    /// <summary>
+    /// Letters keep which they are, not their words, so each reads in the language that the player's game gave with their last
+    /// battle entry, kept with the account over a restart, also those written while the player was away. The login gives none,
+    /// so a player who never entered a battle, and an account stored before the language was kept, read the server's own.
+    /// </summary>
+    [Fact]
+    public void EveryLetterReadsInTheLanguageOfThePlayersLastBattleEntryAlsoAfterARestart()
+    {
+        using var server = new TestServer();
+        var players = new (string Name, int? Language)[] { ("ann", 0), ("bob", 3), ("cat", 5), ("dan", 9), ("eve", null), ("fay", 2) };
+        var ids = new Dictionary<string, long>();
+        foreach (var (name, language) in players)
+        {
+            var player = new Contender(server, name);
+            ids[name] = player.Account.Id;
+            if (language is { } type) player.HandIn(player.EntryData(), Contender.CreateRoom, language: type);
+        }
+
+        // An account stored before the language was kept has no such key at all.
+        server.Restart(() => ForgetTheLanguage(server, ids["fay"]));
+        server.World.Run(() =>
+        {
+            foreach (long id in ids.Values)
+                foreach (var letter in Enum.GetValues<LetterText>().Skip(1)) MailFeature.Post(server.World.Accounts.Find(id)!, letter, new Prize(PrizeKind.MasterCoins, 5));
+        });
+        var letters = server.World.Tables["Letters"];
+        foreach (var (name, language) in players)
+        {
+            int column = name != "fay" && language is >= 0 and < 6 ? language.Value : 1;
+            var expected = Enum.GetValues<LetterText>().Select(letter => letters.Get((int)letter).Texts("title")[column]);
+            Assert.Equal(expected, MailReply(server.LogIn(name), 241).Titles());
+        }
+    }
+
+    static void ForgetTheLanguage(TestServer server, long owner)
+    {
+        using var database = new SqliteConnection($"Data Source={Path.Combine(server.DataFolder, "server.db")};Pooling=False");
+        database.Open();
+        using var command = database.CreateCommand();
+        command.CommandText = "UPDATE parts SET json = json_remove(json, '$.Language') WHERE owner = $owner AND name = 'Profile' AND json LIKE '%\"Language\":2%'";
+        command.Parameters.AddWithValue("$owner", owner);
+        Assert.Equal(1, command.ExecuteNonQuery());
+    }
+
+    /// <summary>The login gives no language, so letters read in the server's own until a battle entry gives the game's, and follow each later one.</summary>
+    [Fact]
+    public void ThePlayersLettersFollowTheLanguageOfEachBattleEntry()
+    {
+        using var server = new TestServer();
+        var bob = new Contender(server, "bob");
+        Assert.Equal("Welcome to the garden!", MailReply(bob.Logic, 241).Titles().Single());
+        bob.HandIn(bob.EntryData(), Contender.CreateRoom, language: 0);
+        Assert.Equal("欢迎来到花园！", MailReply(bob.Logic, 241).Titles().Single());
+        bob.HandIn(bob.EntryData(), Contender.CreateRoom, language: 3);
+        Assert.Equal(server.World.Tables["Letters"].Get((int)LetterText.Welcome).Texts("title")[3], MailReply(bob.Logic, 241).Titles().Single());
+    }
+
     [Fact]
     public void TheVersusBoardIsSentAgainOnlyWhenItHasChanged()
     {
@@ -135,4 +193,11 @@ public sealed class ProgressTests
         server.SkipDays(1);
         Assert.Equal("1E 31 00 03 02", ann.Ask(262).Hex());
     }
+}
+
+static class MailListReading
+{
+    /// <summary>The titles of a mail list, in its order.</summary>
+    public static string[] Titles(this Request list) =>
+        [.. list.List(mail => (mail.Long(), mail.Int(), mail.Text(), mail.Text(), mail.List(item => (item.Int(), item.Int(), item.Int()))).Item3)];
 }

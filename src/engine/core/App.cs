@@ -11,6 +11,9 @@ public static class App
     /// <summary>"zh", "tw", "en", "ja", "ko", "es", or the two-letter code of any other language.</summary>
     public static string SystemLanguage { get; set; } = "en";
 
+    /// <summary>The player named <see cref="SystemLanguage"/> for this run, which then wins over a stored choice.</summary>
+    public static bool LanguageChosen { get; set; }
+
     /// <summary>The canvas's size on screen in pixels.</summary>
     public static Vector2 ScreenSize { get; set; } = new(1080, 1920);
 

@@ -20,7 +20,7 @@ public sealed class Text : Graphic
     string? value = "";
     char[] written = [];
     int writtenLength;
-    (Vector2, float, bool, bool, bool)? fitted;
+    (Vector2, float, bool, bool, bool, bool)? fitted;
     float drawnSize;
 
     public string Value
@@ -44,6 +44,9 @@ public sealed class Text : Graphic
 
     public bool Shrink { get; set; } = true;
 
+    /// <summary>Keeps to one line, however far it must shrink: for a name, which two small lines would tear apart.</summary>
+    public bool OneLine { get; set; }
+
     /// <summary>Wraps, and makes the node as tall as the text.</summary>
     public bool Grow { get; set; }
 
@@ -62,6 +65,16 @@ public sealed class Text : Graphic
 
     /// <summary>The height the text would take at its full size, wrapped to the node's width.</summary>
     public float PreferredHeight => Measure(Node.Width).Y;
+
+    /// <summary>How many lines it is drawn on.</summary>
+    public int Lines
+    {
+        get
+        {
+            Fit();
+            return block.LineWidths.Count;
+        }
+    }
 
     /// <summary>The size it is drawn at, after shrinking.</summary>
     public float FittedSize => Fit();
@@ -140,18 +153,18 @@ public sealed class Text : Graphic
     internal float Fit()
     {
         Read();
-        if (fitted == (Node.Size, Size, Wrap, Shrink, Grow)) return drawnSize;
+        if (fitted == (Node.Size, Size, Wrap, OneLine, Shrink, Grow)) return drawnSize;
 
         var room = new Vector2(Node.Width > 0 ? Node.Width : float.MaxValue, Node.Height > 0 ? Node.Height : float.MaxValue);
         for (float scale = 1; ; scale *= ShrinkStep)
         {
             drawnSize = Size * scale;
-            block.Break(Wrap || Grow || scale < WrapsBelow ? room.X / drawnSize : float.MaxValue);
+            block.Break(!OneLine && (Wrap || Grow || scale < WrapsBelow) ? room.X / drawnSize : float.MaxValue);
             bool fits = block.Width * drawnSize <= room.X && block.Height * drawnSize <= room.Y && !(block.SplitsAWord && (!Wrap || scale > 0.6f));
             if (fits || Grow || !Shrink || scale < Smallest) break;
         }
         if (Grow) Node.Height = (block.Height + 0.24f) * Size;
-        fitted = (Node.Size, Size, Wrap, Shrink, Grow);
+        fitted = (Node.Size, Size, Wrap, OneLine, Shrink, Grow);
         return drawnSize;
     }
 

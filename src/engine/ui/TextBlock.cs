@@ -83,7 +83,7 @@ sealed class TextBlock
         for (int i = start; i < letters.Count; i++)
         {
             if (letters[i].Character == '\n') return i + 1;
-            if (i > start && MayBreak(letters[i - 1].Character, letters[i].Character) && !IsLoneEnding(i)) lastBreak = i;
+            if (i > start && MayBreak(letters[i - 1].Character, letters[i].Character) && !IsLoneEnding(i) && !InOneColouredWord(i)) lastBreak = i;
             x += letters[i].Glyph.Advance;
             if (x <= room || i == start || letters[i].Glyph.Blank) continue;
             SplitsAWord |= lastBreak == start;
@@ -99,6 +99,18 @@ sealed class TextBlock
         do index++;
         while (index < letters.Count && NeverFirst.Contains((char)letters[index].Character));
         return index == letters.Count || letters[index].Character == '\n';
+    }
+
+    /// <summary>
+    /// Whether a letter continues a coloured run of Chinese or Japanese just before it, digits and Latin letters among it
+    /// included ("星が1つ多い"). Such a run marks one word, so it moves to the next line whole; a run too long for a line
+    /// breaks where it must, and a space in it is still a place to break.
+    /// </summary>
+    bool InOneColouredWord(int index)
+    {
+        var (before, after) = (letters[index - 1], letters[index]);
+        return after.Color is { } color && before.Color == color && before.Character != ' '
+            && (IsUnspaced(before.Character) || IsUnspaced(after.Character));
     }
 
     static bool MayBreak(int before, int after) =>

@@ -80,6 +80,8 @@ sealed class MatchFeature : Feature
         int room = kind == EntryKind.JoinRoom ? request.Int() : 0;
         byte[] token = EntryMessages.ReadToken(request);
         bool approved = tickets.TryGetValue(pid, out var ticket) && CryptographicOperations.FixedTimeEquals(ticket.Token, token);
+        // The game's language type comes last: the login carries none, so it is kept with the account for the player's letters.
+        if (approved && request.Remaining > 0) ticket!.Account.Language = request.Int();
         var refusal = approved ? Admit(new Waiter(from, ticket!, Clock.Seconds), kind, room) : Outcome.RoomGone;
         if (refusal != null) from.Send(Msg.BattleEnterReply, 0, refusal);
     }

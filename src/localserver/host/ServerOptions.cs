@@ -22,7 +22,7 @@ public sealed record ServerOptions
 
     public ServerClock Clock { get; init; } = ServerClock.Real();
 
-    /// <summary>The language of letters, as a column of the translations. No message tells the server a player's; English is the default.</summary>
+    /// <summary>The language of letters, as a column of the translations, for a player who has not yet entered a battle, whose entry gives the game's; English is the default.</summary>
     public Func<int> Language { get; init; } = () => 1;
 
     public int Seed { get; init; } = Random.Shared.Next();

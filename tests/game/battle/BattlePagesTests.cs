@@ -48,7 +48,7 @@ public sealed class BattlePagesTests : ShellTest
 
         Hud.Pvp_Pve(UIatking.CoopLayout);
         Push(82, "9D18" + "0A", 2);
-        Assert.Equal(("Round10", false), (Hud.NextBossText.Value, Hud.mEffect_bosstip.Active));
+        Assert.Equal(("回合 10", false), (Hud.NextBossText.Value, Hud.mEffect_bosstip.Active));
     }
 
     [Theory]
@@ -62,13 +62,46 @@ public sealed class BattlePagesTests : ShellTest
         Push(57, Hex(7u, 40u));
         var banner = RoundShow.inst;
         Assert.Equal((true, versus, coop), (banner.Shown, banner.pvp.Active, banner.pve.Active));
-        if (coop) Assert.Equal(("ROUND 7", "Round 7", "40"), (banner.mPveTitle.Value, Hud.Pve_round_text.Value, Hud.Pve_jf_text.Value));
+        if (coop) Assert.Equal(("回合 7", "回合 7", "40"), (banner.mPveTitle.Value, Hud.Pve_round_text.Value, Hud.Pve_jf_text.Value));
         Play(1.2);
         Assert.False(banner.Shown);
 
         Hud.mCurrentGametype = (int)BattleMode.MasterArena;
         Push(57, Hex(8u, 0u));
         Assert.False(banner.Shown);
+    }
+
+    /// <summary>The round on the co-op HUD, its banner and the round of its next boss.</summary>
+    [Theory]
+    [InlineData(0, "回合 7", "回合 7", "回合 10")]
+    [InlineData(1, "Round 7", "ROUND 7", "Round 10")]
+    [InlineData(3, "ラウンド 7", "ラウンド 7", "ラウンド 10")]
+    [InlineData(5, "Ronda 7", "RONDA 7", "Ronda 10")]
+    public void CoopRoundsAreCountedInThePlayersLanguage(int language, string hud, string banner, string boss)
+    {
+        LocalLanguage.mLocalLanguageType = language;
+        ShowHud(UIatking.CoopLayout);
+        Hud.mCurrentGametype = (int)BattleMode.Coop;
+        Assert.Equal(hud.Replace('7', '1'), Hud.Pve_round_text.Value);
+        Push(57, Hex(7u, 40u));
+        Push(82, "9D18" + "0A");
+        Assert.Equal((hud, banner, boss), (Hud.Pve_round_text.Value, RoundShow.inst.mPveTitle.Value, Hud.NextBossText.Value));
+    }
+
+    /// <summary>Names as long as the naming page lets them be, twenty bytes of UTF-8, in the lobby's top bar and both bars of the HUD.</summary>
+    [Theory]
+    [InlineData("WWWWWWWWWWWWWWWWWWWW")]
+    [InlineData("Sleepy old Sparrow1")]
+    [InlineData("瞌睡的小麻雀")]
+    [InlineData("졸린참새한마")]
+    [InlineData("ねむいすずめ")]
+    public void ANameStaysOnOneLineInTheTopBarAndTheHud(string name)
+    {
+        ShowHud(UIatking.CoopLayout);
+        Hud.eName.Value = Hud.mName.Value = UIselectbtns.inst.mName.Value = name;
+        Play(0.1);
+        foreach (var label in new[] { Hud.eName, Hud.mName, UIselectbtns.inst.mName })
+            Assert.Equal((1, false), (label.Lines, label.Overflows));
     }
 
     [Fact]

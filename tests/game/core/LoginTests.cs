@@ -129,4 +129,22 @@ public sealed class LoginTests : ShellTest
         Play();
         Assert.Equal((false, true, 1), (Login_bg.inst.Shown, TipsAlert.inst.mQuitBtn.Shown, Logic.Count(20)));
     }
+
+    /// <summary>The sign-in waits for a battle left open at the last quit, but not for one whose request went with its connection.</summary>
+    [Fact]
+    public void TheSignInWaitsForARestoreNoLongerThanItsConnection()
+    {
+        var battle = ListBattleServers(1)[0];
+        Prefs.Set(UILogin.FightingKey, 2);
+        Prefs.Set(UILogin.BattleServerKey, 1);
+        Launch();
+        if (XSYD.inst) XSYD.inst.End(true);
+        UILogin.inst.RecQiandao();
+        Play(1);
+        Assert.Equal((1, false), (battle.Count(Msg.BattleRestore), QiandaoPage.inst.Shown));
+
+        battle.HangUp();
+        Play(3);
+        Assert.Equal((true, 1), (QiandaoPage.inst.Shown, battle.Count(Msg.BattleRestore)));
+    }
 }

@@ -12,7 +12,12 @@ public sealed class ServersTests : ShellTest
         Launch();
         Assert.Equal([(236, "0229"), (171, "")], Logic.Requests[..2]);
         Assert.Equal(20, Logic.Requests[2].Id);
-        Assert.StartsWith("29" + "03616E6E" + "046E6F6E65" + "02" + "077665737072696E" + "06383332393831" + "024750", Logic.Requests[2].Body);
+        const string UpToThePackage = "29" + "03616E6E" + "046E6F6E65" + "02" + "077665737072696E" + "06383332393831" + "024750";
+        Assert.StartsWith(UpToThePackage, Logic.Requests[2].Body);
+        // The address and the device's identifier, which differ from one machine to another, are the last two texts.
+        string rest = Logic.Requests[2].Body[UpToThePackage.Length..];
+        for (int text = 0; text < 2; text++) rest = rest[(2 + 2 * Convert.ToInt32(rest[..2], 16))..];
+        Assert.Equal("", rest);
         Assert.Equal((true, null, channel.LiveServers), (UILogin.LoginCmpt, Overlay, channel.gameEnvi));
 
         Logic.Requests.Clear();

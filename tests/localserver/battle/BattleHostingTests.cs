@@ -38,8 +38,8 @@ sealed class Contender
         for (int pick = 0; pick < 5; pick++) Assert.Equal(0, Logic.Ask(179, 0).Int());
     }
 
-    public void HandIn(byte[] entryData, int kind = QuickMatch, int room = 0) =>
-        Field.Send(new Reply(22, Account.Id, kind).Each(kind == JoinRoom ? [room] : []).Put(entryData, 0));
+    public void HandIn(byte[] entryData, int kind = QuickMatch, int room = 0, int language = 0) =>
+        Field.Send(new Reply(22, Account.Id, kind).Each(kind == JoinRoom ? [room] : []).Put(entryData, language));
 
     public int Outcome() => Field.Receive(23).Ints(2)[1];
 

@@ -20,7 +20,10 @@ public sealed class RoundShow : Component
         if (kind is Versus or Coop) (pvp.Active, pve.Active) = (kind == Versus, kind == Coop);
     }
 
-    public void SetPveTitle(uint round) => mPveTitle.Value = $"ROUND {round}";
+    public void SetPveTitle(uint round) => mPveTitle.Value = Numbered(round).ToUpperInvariant();
+
+    /// <summary>"Round 3" in the player's language, as the co-op HUD, its banner and its settlement count rounds.</summary>
+    public static string Numbered(long round) => $"{LocalLanguage.L("回合")} {round}";
 
     protected override void OnShow() => After(Seconds, Hide);
 

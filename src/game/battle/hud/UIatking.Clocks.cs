@@ -79,7 +79,7 @@ public sealed partial class UIatking
         if (mType == CoopLayout)
         {
             Cancel(Ontime);
-            NextBossText.Value = $"Round{cd}";
+            NextBossText.Value = RoundShow.Numbered(cd);
         }
         else if (mType == DuelLayout)
         {

@@ -137,5 +137,5 @@ public sealed partial class UIatking : Component
         }
     }
 
-    void ShowRound(uint round, uint points) => (Pve_round_text.Value, Pve_jf_text.Value) = ($"Round {round}", $"{points}");
+    void ShowRound(uint round, uint points) => (Pve_round_text.Value, Pve_jf_text.Value) = (RoundShow.Numbered(round), $"{points}");
 }

@@ -6,6 +6,9 @@ public abstract class DuelDetail : Component
     public required Text mName, mJingdu, mExp;
     public required UIHeroSlot[] Slot;
 
+    /// <summary>The panel's own way on, once the summary's button has made way for it.</summary>
+    public virtual Button? Next => null;
+
     public void SetData(Protocal.fight_enter_data_req.res res)
     {
         mName.Value = res.data.nick;

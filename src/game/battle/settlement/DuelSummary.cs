@@ -1,7 +1,7 @@
 namespace Hedgehold.Game;
 
 /// <summary>Who won a battle between two players, with the opponent above and the player's own panel below.</summary>
-public abstract class DuelSummary : Component
+public abstract class DuelSummary : Component, IBackHandler
 {
     public required Button btnFirst;
     public required Node mEnemyWinIcon, mEnemyLoseIcon, mMineWinIcon, mMineLoseIcon, mVSicon, mEnemyData;
@@ -49,6 +49,8 @@ public abstract class DuelSummary : Component
     }
 
     protected abstract void Continue();
+
+    public bool OnBack() => Settlement.Press(btnFirst.Shown ? btnFirst : detail.Next);
 
     protected override void OnLoad()
     {

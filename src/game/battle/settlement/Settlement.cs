@@ -24,6 +24,15 @@ public static class Settlement
     public static void CopyTiersFromHud(Image own, Image other) =>
         (own.Sprite, other.Sprite) = (UIatking.inst.mExpIcon.Sprite, UIatking.inst.eExpIcon.Sprite);
 
+    public static bool Shown => UIjiesuan.inst.Shown || UIjiesuandashi.inst.Shown || UIjiesuanxietong.inst.Shown || UIVictory.inst.Shown;
+
+    /// <summary>The back key over a result does what a tap on its button would, and waits while no button is shown.</summary>
+    public static bool Press(Button? button)
+    {
+        if (button is { Shown: true, Interactable: true }) button.Click();
+        return true;
+    }
+
     public static void HidePages() => UIjiesuan.inst.Active = UIjiesuandashi.inst.Active = UIjiesuanxietong.inst.Active = false;
 
     /// <summary>Leaves the field for the lobby page from which the battle or the replay began.</summary>

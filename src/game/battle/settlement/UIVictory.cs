@@ -14,6 +14,8 @@ public sealed class UIVictory : DuelDetail
     public required Text chestName;
     public required Button btnSure;
 
+    public override Button Next => btnSure;
+
     /// <summary>The result comes from a replay.</summary>
     public bool Looking_LG;
     public bool mShowTbox;

@@ -1,7 +1,7 @@
 namespace Hedgehold.Game;
 
 /// <summary>The summary of a co-op battle: both partners, the rounds they held and the points won.</summary>
-public sealed class UIjiesuanxietong : Component
+public sealed class UIjiesuanxietong : Component, IBackHandler
 {
     public static UIjiesuanxietong inst = null!;
 
@@ -45,13 +45,15 @@ public sealed class UIjiesuanxietong : Component
         mLvlShenglv.Value = Settlement.WinRate(sd.fight_win_times, sd.fight_times);
         dLvlShenglv.Value = Settlement.WinRate(result.o_win_times, result.o_fight_times);
         jf_num = (int)sd.pve_points_add;
-        (mJifenText.Value, mRoundCounts.Value) = ($"X{jf_num}", $"{LocalLanguage.L("回合")} {sd.rounds}");
+        (mJifenText.Value, mRoundCounts.Value) = ($"X{jf_num}", RoundShow.Numbered(sd.rounds));
         if (session is null) return;
         UIfightmainpage.inst.OnJifenUpdate((int)sd.pve_points, isAdd: true);
         Playerdata.RefreshRound_max((int)sd.rounds);
     }
 
     protected override void OnLoad() => btnFirst.OnTap(Collect);
+
+    public bool OnBack() => Settlement.Press(btnFirst);
 
     protected override void OnShow()
     {

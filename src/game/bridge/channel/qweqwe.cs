@@ -9,6 +9,14 @@ public sealed class qweqwe : channel
 
     public override string getServerHost() => Settings.Get("logic.devHost");
 
+    /// <summary>There is no store to pay in, so a purchase fails at once rather than leave the player waiting on it.</summary>
+    public override void pay(roleinfo info, string productid, string productname, string productdesc, int amount, int rate, string orderid,
+        paysucess? p1, payfaild? p2)
+    {
+        Log.Info($"The development channel has no store: order {orderid} for {productid} is not paid.");
+        p2?.Invoke();
+    }
+
     public override void login_data(roleinfo info) => Log.Info("_______" + string.Join(',',
         info.roleid, info.rolename, info.rolelevel, info.serverid, info.servername, info.viplevel, info.coin, info.power));
 

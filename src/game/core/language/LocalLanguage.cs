@@ -34,17 +34,22 @@ public static class LocalLanguage
         Prefs.Set(Key, type);
     }
 
-    /// <summary>Takes up the stored language. Without one, the title screen speaks the system's until the first login settles it.</summary>
+    /// <summary>
+    /// Takes up the stored language, unless one was named for this run, which neither it nor the first login stores. Without
+    /// either, the title screen speaks the system's until the first login settles it.
+    /// </summary>
     public static void Restore()
     {
         if (Prefs.GetInt(Key, absent: -1) is < 0 or >= Count) Prefs.Delete(Key);
-        mLocalLanguageType = Prefs.GetInt(Key, SystemType ?? Chinese);
-        if (Prefs.Has(Key)) channel.inst.Locallanguage = mLocalLanguageType + 1;
+        int? chosen = App.LanguageChosen ? SystemType : null;
+        mLocalLanguageType = chosen ?? Prefs.GetInt(Key, SystemType ?? Chinese);
+        if (chosen != null || Prefs.Has(Key)) channel.inst.Locallanguage = mLocalLanguageType + 1;
     }
 
     /// <summary>The first start's choice. The publisher's channel falls back on English; any other chooses again at the next start.</summary>
     internal static void ChooseOnce()
     {
-        if (!Prefs.Has(Key) && (SystemType ?? (channel.IsPublisher ? English : null)) is { } type) ModifyStaticText(type);
+        if (App.LanguageChosen || Prefs.Has(Key)) return;
+        if ((SystemType ?? (channel.IsPublisher ? English : null)) is { } type) ModifyStaticText(type);
     }
 }

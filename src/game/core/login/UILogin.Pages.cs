@@ -2,10 +2,42 @@ namespace Hedgehold.Game;
 
 public sealed partial class UILogin
 {
-    /// <summary>Opens the daily sign-in, unless today's is taken, or a battle or the novice guide is running.</summary>
+    /// <summary>The sign-in was due while a battle or a page held the screen, and opens once the lobby is clear.</summary>
+    bool signInWaits;
+
+    /// <summary>Whether the sign-in has opened in this run.</summary>
+    bool signInOffered;
+
+    /// <summary>A battle left open at the last quit is being asked for again.</summary>
+    public bool BattleComingBack { get; set; }
+
+    /// <summary>
+    /// Opens the daily sign-in, unless today's is taken or the novice guide is running, which opens it when it ends. A player
+    /// who has not seen it yet in this run and is in a battle, restored or not, gets it back in the lobby once that is over.
+    /// </summary>
     public void RecQiandao()
     {
-        if (XSYD.inst || QiandaoPage.inst.dayRec || UIatking.inst.Shown) return;
+        if (XSYD.inst || QiandaoPage.inst.dayRec) return;
+        if (!BattleHoldsTheScreen) OpenSignIn();
+        else if (!signInOffered) signInWaits = true;
+    }
+
+    /// <summary>Opens the daily sign-in, if today's is unclaimed, once no battle or page is left over the lobby.</summary>
+    public void RecQiandaoInLobby() => signInWaits |= !QiandaoPage.inst.dayRec;
+
+    bool BattleHoldsTheScreen => BattleComingBack || UIatking.inst.Shown || Settlement.Shown;
+
+    bool LobbyIsClear => LoginCmpt && !BattleHoldsTheScreen && UIselectbtns.inst.Shown && !GameMain.mSecPage
+        && !BaoxiangAlert.inst.Shown && !RecRewards.inst.Shown;
+
+    protected override void OnUpdate()
+    {
+        if (signInWaits && !XSYD.inst && LobbyIsClear) OpenSignIn();
+    }
+
+    void OpenSignIn()
+    {
+        (signInWaits, signInOffered) = (false, true);
         QiandaoPage.inst.Show();
         Log.Info("调出签到页面");
     }

@@ -193,9 +193,14 @@ public sealed partial class UILogin : Component
         int fighting = Prefs.GetInt(FightingKey);
         if (LoginOnce != 1 || fighting is < 2 or > 5) yield break;
 
+        BattleComingBack = true;
         yield return Servers.inst.SetBattleServer((uint)Prefs.GetInt(BattleServerKey));
         BattleReview.inst.BeginRecord();
         if (fighting is 2 or 4) GameMain.IsFromLanuch = true;
-        Servers.RequestRestore(Servers.inst.mCurBattleServer);
+        var session = Servers.inst.mCurBattleServer;
+        Servers.RequestRestore(session);
+        // A request lost with its connection is not asked again, so the player stays in the lobby with no battle to wait for.
+        yield return Wait.Until(() => !BattleComingBack || session.IfNetError());
+        BattleComingBack = false;
     }
 }

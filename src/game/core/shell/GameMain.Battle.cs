@@ -74,7 +74,7 @@ public sealed partial class GameMain
     static IEnumerator FindBattleOver(Protocal.battle_restore_req.res res)
     {
         if (IsFromLanuch && res.result == 0) Servers.SendMsg(new Protocal.fight_break_id { type = res.type }, Msg.FightBroken);
-        IsFromLanuch = false;
+        IsFromLanuch = UILogin.inst.BattleComingBack = false;
         scenesManager.ForgetBattle();
         TipsAlert.inst.Close();
         if (!Servers.GameMainReConnet) yield break;
@@ -95,7 +95,11 @@ public sealed partial class GameMain
 
     IEnumerator RestoreBattle(Protocal.battle_restore_req.res res)
     {
-        if (MapOf(res.type, Math.Max(res.player1.exp, res.player2.exp)) is not { } map) yield break;
+        if (MapOf(res.type, Math.Max(res.player1.exp, res.player2.exp)) is not { } map)
+        {
+            UILogin.inst.BattleComingBack = false;
+            yield break;
+        }
         Servers.inst.mCurBattleServer.Enabled = false;
         if (scenesManager.inst) yield return Scenes.Load("empty");
 
@@ -108,6 +112,7 @@ public sealed partial class GameMain
             UIatking.inst.SetEnemySlotData(res);
         });
         ShowHud(res.type);
+        UILogin.inst.BattleComingBack = false;
         yield return LoadMap(map, coopLook: res.type is BattleMode.Coop or BattleMode.MasterArena);
         Log.Guard(() => BossDesc.inst.RestoreReq(res));
         Log.Guard(() => UIatking.inst.RestoreReq(res));

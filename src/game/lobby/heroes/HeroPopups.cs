@@ -1,7 +1,7 @@
 namespace Hedgehold.Game;
 
-/// <summary>The small popup that opens on a card of the roster and repeats it.</summary>
-public abstract class HeroPopup : Component
+/// <summary>The small popup that opens on a card of the roster and repeats it. The back key closes it before the page under it.</summary>
+public abstract class HeroPopup : Component, IBackHandler
 {
     const float SlideSeconds = 0.2f;
 
@@ -35,6 +35,13 @@ public abstract class HeroPopup : Component
         if (rise == 0) return;
         Node.LocalMoveY(Node.Y + rise, SlideSeconds);
         list.GlideTo(list.Offset + rise, SlideSeconds);
+    }
+
+    public bool OnBack()
+    {
+        if (!Shown) return false;
+        Hide();
+        return true;
     }
 
     public void SetDetail()

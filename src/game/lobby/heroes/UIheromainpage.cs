@@ -1,7 +1,7 @@
 namespace Hedgehold.Game;
 
 /// <summary>The lobby's hero tab: three teams, the other owned heroes, and those still to be found.</summary>
-public sealed partial class UIheromainpage : Component
+public sealed partial class UIheromainpage : Component, IBackHandler
 {
     public static UIheromainpage instance = null!;
 
@@ -128,6 +128,14 @@ public sealed partial class UIheromainpage : Component
             CloseHints();
             hint.Show();
         };
+    }
+
+    /// <summary>The back key closes an open hint before the page under it.</summary>
+    public bool OnBack()
+    {
+        if (!new[] { readMes, readMes2, res_GlobalCrits }.Any(hint => hint.Shown)) return false;
+        CloseHints();
+        return true;
     }
 
     void CloseHints()

@@ -16,7 +16,7 @@ public readonly record struct Reward(RewardKind Kind, int Count, int HeroSid = 0
         RewardKind.HeroCards => HeroSD.inst.find(HeroSid)?.name ?? "",
         RewardKind.Points => "豆子",
         RewardKind.CoopTries => "协同次数",
-        _ => "大师币",
+        _ => "四叶草",
     };
 
     public Sprite Picture => Sprite.Load(Kind switch

@@ -150,9 +150,11 @@ public sealed partial class XSYD
         Finish();
     }
 
+    /// <summary>The sign-in waits until the player is done with the chest.</summary>
     void OpenSeedChest()
     {
         baoxiangpage.inst.InitPage(SeedChest, 0, SeedChestSlot, CardPool: false);
-        Finish();
+        Close();
+        UILogin.inst.RecQiandaoInLobby();
     }
 }

@@ -18,9 +18,6 @@ public sealed partial class XSYD : Component, IBackHandler
 
     bool begun;
 
-    /// <summary>Ended in a battle, the guide waits for the lobby to open the sign-in.</summary>
-    bool abandoned;
-
     public XSYD() => inst = this;
 
     static bool InBattle => UIatking.inst.Shown;
@@ -32,7 +29,6 @@ public sealed partial class XSYD : Component, IBackHandler
     /// <summary>A login in the middle of the guided battle is a reconnection, which leaves the guide where it is.</summary>
     public void Start_XSYD(Protocal.login.res res)
     {
-        if (abandoned) return;
         if (res.novice_guild == 1) End(true);
         else if (!(isOpenXSYD && InBattle)) StartOnceStep();
     }
@@ -71,7 +67,6 @@ public sealed partial class XSYD : Component, IBackHandler
         overlay.Active = begun && !BehindTitle;
         // A battle that was restored after a restart has left the lobby's prompts with nothing to point at.
         if (InBattle && (mFirst_step.Active || mSecond_step.Active)) Skip();
-        else if (abandoned && !InBattle) Finish();
     }
 
     protected override void OnDestroy()
@@ -97,12 +92,11 @@ public sealed partial class XSYD : Component, IBackHandler
         Skip();
     }
 
-    /// <summary>The sign-in never opens over a battle, so a guide skipped in one waits for the lobby to open it.</summary>
+    /// <summary>Skipped in a battle, the guide is over at once, and the sign-in waits for the lobby.</summary>
     void Skip()
     {
         TellFinished();
-        if (InBattle) Abandon();
-        else Finish();
+        Finish();
     }
 
     /// <summary>The sign-in is held back while the guide runs, so each way out of the guide opens it, if today's is unclaimed.</summary>
@@ -110,12 +104,6 @@ public sealed partial class XSYD : Component, IBackHandler
     {
         Close();
         UILogin.inst.RecQiandao();
-    }
-
-    void Abandon()
-    {
-        ClearPrompts();
-        (begun, abandoned, isOpenXSYD) = (false, true, false);
     }
 
     void ClearPrompts()

@@ -26,7 +26,7 @@ public sealed class Mail : SubPage
         HidePrizes();
         foreach (var (place, item) in res.items.Index().Where(entry => entry.Item.type != Protocal.Mail_item.Empty))
         {
-            Log.Info($"获得{(item.Reward.Kind == RewardKind.HeroCards ? "英雄" : MailPrize.NameOf(item.Reward))}");
+            Log.Info($"获得{(item.Reward.Kind == RewardKind.HeroCards ? "英雄" : item.Reward.Name)}");
             Rewards.Add(item.Reward);
             if (item.type == Protocal.Mail_item.MasterCoins) UIdashiShop.inst.addCoin((int)item.count);
             prizes.ElementAtOrDefault(place)?.Set(item.Reward);

@@ -6,8 +6,6 @@ public sealed class MailPrize : Component
     public required UIHeroSlot card;
     public required Text amount;
 
-    public static string NameOf(Reward reward) => reward.Kind == RewardKind.MasterCoins ? "四叶草" : reward.Name;
-
     public void Set(Reward reward)
     {
         Show();
@@ -15,7 +13,7 @@ public sealed class MailPrize : Component
         if (reward.Kind == RewardKind.HeroCards) ShowHero(reward.HeroSid);
         else
         {
-            card.SetItem(reward.Picture, NameOf(reward));
+            card.SetItem(reward.Picture, reward.Name);
             card.quailtyDirc.SetLG("资源卡");
             card.quailtyDirc.Color = UISlotQuality.ColourOf(1);
         }

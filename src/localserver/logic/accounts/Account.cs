@@ -24,6 +24,9 @@ public sealed class Profile
     public int Battles, Wins, WinStreak, BestRounds;
     public int Day, LastLoginDay, LoginStreak, LoginDays;
     public bool Bound;
+
+    /// <summary>The language type that the player's game gave with its last battle entry; null in stores from before it was kept.</summary>
+    public int? Language;
 }
 
 /// <summary>A handle on one player's state. The handle may be kept; the parts it hands out may not.</summary>
@@ -40,6 +43,17 @@ public sealed partial class Account(World world, long id) : IPlayer
     public Profile Profile => Part<Profile>();
 
     public string Nick => Profile.Nick;
+
+    /// <summary>
+    /// The language type that the player's game gave with its last battle entry, or null before their first battle. The login
+    /// carries none, so a player who has never entered a battle reads their letters in the server's default language; a
+    /// newcomer enters the guided battle before the mailbox.
+    /// </summary>
+    public int? Language
+    {
+        get => Profile.Language;
+        internal set => Profile.Language = value;
+    }
 
     public int Exp => Profile.Exp;
 

@@ -26,7 +26,7 @@ public sealed class MailFeature : Feature
 
     public override void Start()
     {
-        On(Msg.MailList, (account, _) => account.Send(new Reply(Msg.MailList).List(LettersOf(account), Put)));
+        On(Msg.MailList, (account, _) => account.Send(new Reply(Msg.MailList).List(LettersOf(account), (reply, letter) => Put(reply, letter, account))));
         On(Msg.MailClaim, (account, request) => account.Send(Claim(account, request.Long())));
         On(Msg.MailRead, (account, request) =>
         {
@@ -66,9 +66,12 @@ public sealed class MailFeature : Feature
         return new Reply(Msg.MailClaim, 0, id).List(letter.Items.Select(item => item.GrantTo(account)), Prize.Put);
     }
 
-    void Put(Reply reply, Letter letter)
+    /// <summary>A letter keeps only which it is, so that it reads in the language of whoever opens the mailbox, when they do.</summary>
+    void Put(Reply reply, Letter letter, Account reader)
     {
-        var (row, language) = (Tables["Letters"].Get((int)letter.Text), World.Options.Language());
-        reply.Put(letter.Id, letter.State, row.Texts("title")[language], row.Texts("text")[language]).List(letter.Items, Prize.Put);
+        var (row, language) = (Tables["Letters"].Get((int)letter.Text), reader.Language ?? World.Options.Language());
+        var (titles, texts) = (row.Texts("title"), row.Texts("text"));
+        if (language < 0 || language >= titles.Length) language = World.Options.Language();
+        reply.Put(letter.Id, letter.State, titles[language], texts[language]).List(letter.Items, Prize.Put);
     }
 }
