@@ -1,8 +1,11 @@
 namespace Hedgehold.Bench;
 
-/// <summary>Leaves the lobby alone, and then opens its pages for the first time. It runs in real time.</summary>
+/// <summary>Leaves the lobby alone, and then opens its pages for the first time, in several fresh starts. It runs in real time.</summary>
 static class LobbyBench
 {
+    /// <summary>Fresh processes that open the pages, so that the longest frame of all is not one start's chance.</summary>
+    const int Starts = 5;
+
     const string Menu = "tap UIselectbtns.btnMenu; wait 0.2", Home = "tap UIselectbtns.UIfightToggle";
 
     /// <summary>Each page, the steps that open it, and those that lead on to the next.</summary>
@@ -47,9 +50,6 @@ static class LobbyBench
     {
         foreach (var page in Pages) player.Do($"{page.Open}; wait 0.5; {page.Leave}");
     }
-
-    /// <summary>Fresh processes that open the pages, so that the longest frame of all is not one start's chance.</summary>
-    const int Starts = 5;
 
     public sealed record Openings(string Slowest, double LongestMs, double MedianPageMs);
 
