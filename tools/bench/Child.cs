@@ -51,7 +51,14 @@ sealed class Child : IDisposable
 
     public T Ask<T>(string question)
     {
-        process.StandardInput.WriteLine(question);
+        try
+        {
+            process.StandardInput.WriteLine(question);
+        }
+        catch (IOException)
+        {
+            throw new PartFailed(part);
+        }
         return Answer<T>();
     }
 

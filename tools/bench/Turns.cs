@@ -14,7 +14,8 @@ static class Turns
 
     const Layers InterfaceAndOverlay = Layers.Interface | Layers.Overlay, AllLayers = InterfaceAndOverlay | Layers.Ground;
 
-    /// <summary>What the battle leaves out in its blocks of a round; the bare scene's block follows the whole battle's.</summary>
+    /// <summary>What the battle leaves out in its blocks of a round, which follow the bare scene's block, so that each block is
+    /// compared with its neighbour.</summary>
     static readonly Layers[] BattleBlocks = [Layers.None, Layers.Interface, InterfaceAndOverlay, AllLayers];
 
     public sealed record Frames(double FrameMs, double UpdateMs);
@@ -64,7 +65,7 @@ static class Turns
         var blocks = new Dictionary<Layers, Frames>();
         Frames? bareBlock = null;
         var order = BattleBlocks.Select(layers => (Child: battle, Layers: layers)).ToList();
-        order.Insert(1, (bare, Layers.None));
+        order.Insert(0, (bare, Layers.None));
         if (backwards) order.Reverse();
         foreach (var (child, layers) in order)
         {
