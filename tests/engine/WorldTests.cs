@@ -130,6 +130,51 @@ public sealed class WorldTests
         Assert.True(list.Solid[0].Posed().Indices.IsEmpty && !list.Translucent.Posed().Indices.IsEmpty);
     }
 
+    /// <summary>A benchmark times each part of the picture by leaving it out; the blob shadows belong to the models and stay.</summary>
+    [Theory]
+    [InlineData(0, true, true, true)]
+    [InlineData((int)Layers.Ground, false, true, true)]
+    [InlineData((int)Layers.Overlay, true, false, true)]
+    [InlineData((int)Layers.Interface, true, true, false)]
+    public void AFrameLeavesOutTheLayersItIsToldToAndKeepsTheShadows(int leftOut, bool ground, bool overlay, bool page)
+    {
+        var camera = LookingDown();
+        Make("""
+            children:
+              - {quad: {color: "#00ff00", order: -100}}
+              - {model: {path: actor/monster/ant}}
+              - {quad: {color: "#ff0000", facing: camera}}
+              - {particles: {loop: true, rate: 50}}
+              - {canvas: 0, children: [{size: 100, image: icons/back}]}
+            """);
+        Run(0.2f);
+        var (world, pages) = (new WorldList(), new DrawList());
+        try
+        {
+            Drawing.LeftOut = (Layers)leftOut;
+            world.Record(camera, Pixels);
+            pages.Record(1, complete: true);
+        }
+        finally { Drawing.LeftOut = Layers.None; }
+
+        var (beneath, above) = (Quads(world, world.Beneath), Quads(world, world.Above));
+        Assert.Equal(ground, beneath.Contains(0xFF00FF00u));
+        Assert.Contains(beneath, color => color is not 0xFF00FF00u);
+        Assert.Equal((overlay, overlay), (above.Contains(0xFF0000FFu), above.Count > 1));
+        Assert.Equal(page, !pages.Vertices.IsEmpty);
+    }
+
+    /// <summary>The colour of each quad of some runs.</summary>
+    static List<uint> Quads(WorldList list, ReadOnlySpan<FlatRun> runs)
+    {
+        var colors = new List<uint>();
+        foreach (var run in runs)
+        {
+            for (int quad = run.FirstQuad; quad < run.FirstQuad + run.Quads; quad++) colors.Add(list.Vertices[4 * quad].Color);
+        }
+        return colors;
+    }
+
     [Fact]
     public void AModelOnAPageFitsItsHoldersBox()
     {

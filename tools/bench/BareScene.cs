@@ -15,16 +15,16 @@ static class BareScene
 
     sealed record Figure(string Path, Vector3 Position, Quaternion Rotation, Vector3 Scale, Color Color, bool Shadow, string Clip, float ClipTime);
 
-    sealed record Battle(View Camera, Figure[] Figures, double FrameMs, double Triangles);
+    sealed record Battle(View Camera, Figure[] Figures);
 
-    /// <summary>Writes down what the world's camera sees now, and what the battle measured.</summary>
-    public static void Keep(string file, Dictionary<string, double> battle)
+    /// <summary>Writes down what the world's camera sees now.</summary>
+    public static void Keep(string file)
     {
         var camera = Camera.Main ?? throw new InvalidOperationException("The battle has no camera");
         var view = new View(camera.Node.Position, camera.Node.Rotation, camera.FieldOfView, camera.Orthographic, camera.HalfHeight, camera.Near, camera.Far,
             camera.Background, camera.Hidden);
         Figure[] figures = [.. Visual.All.OfType<Model>().Where(model => model.Figure != null && !model.InInterface).Select(Describe)];
-        File.WriteAllText(file, JsonSerializer.Serialize(new Battle(view, figures, battle["frameMs"], battle["triangles"]), Json));
+        File.WriteAllText(file, JsonSerializer.Serialize(new Battle(view, figures), Json));
     }
 
     public static void Run(string file)
@@ -35,12 +35,7 @@ static class BareScene
         using var window = Window.Open();
         var player = new Player(new FrameLoop(calendar, stepped: true) { Window = window });
         Build(battle);
-        player.Measure("wait 4");
-        var bare = player.Measure("wait 10");
-
-        Table.Note("Bare scene: the battle's models alone, median frame", bare["frameMs"], "ms");
-        Table.Note("Bare scene: triangles a frame against the battle's", 100 * bare["triangles"] / battle.Triangles, "%");
-        Table.AtMost("Battle: median frame against the bare scene", battle.FrameMs / bare["frameMs"], 1.25, "x");
+        Turns.Answer(player, player.Measure("wait 4")["triangles"]);
     }
 
     static Figure Describe(Model model)

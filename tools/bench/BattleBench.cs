@@ -1,6 +1,6 @@
 namespace Hedgehold.Bench;
 
-/// <summary>Draws a full field under its HUD, frame after frame on the stepped clock.</summary>
+/// <summary>Draws a full field under its HUD, frame after frame on the stepped clock, and then in turns with the bare scene.</summary>
 static class BattleBench
 {
     public static void Run(string handover) => Player.Play("--drive --stepped --channel dev", [], player =>
@@ -11,10 +11,10 @@ static class BattleBench
         UIatking.inst.Pvp_Pve(UIatking.LayoutOf(BattleMode.Versus));
         var walking = MeasureField(player, monsters: 100, attacksPerSecond: 0);
         var battle = MeasureField(player, monsters: 100, attacksPerSecond: 60);
-        BareScene.Keep(handover, battle);
+        BareScene.Keep(handover);
+        Turns.Answer(player, battle["triangles"]);
         var crowd = MeasureField(player, monsters: 400, attacksPerSecond: 60, seconds: 4);
 
-        Table.Note("Battle (30 heroes, 100 monsters, 60 attacks/s): median frame", battle["frameMs"], "ms");
         Table.AtMost("Battle: 99th frame in 100", battle["frameMsP99"], 22, "ms");
         Table.AtMost("Battle: update alone", battle["updateMs"], 1, "ms");
         Table.AtMost("Battle: update with 400 monsters against 100", crowd["updateMs"] / battle["updateMs"], 4.5, "x");

@@ -43,6 +43,7 @@ public sealed class DrawList
         vertices.Clear();
         batches.Clear();
         Atlas.BeginFrame(density, complete);
+        if (!Drawing.Shows(Layers.Interface)) return;
         foreach (var canvas in Canvas.All) Visit(canvas.Node, Canvas.Bounds, 1, false);
     }
 

@@ -27,6 +27,30 @@ public sealed class FieldHitTests : FieldTest
         Assert.Equal(60, monster.mCurHp);
     }
 
+    /// <summary>
+    /// A heavy blow flies as its own shot, but a beam stays its hero's own: one that begins with a heavy blow looks as every
+    /// later one does. A beam whose template makes none lands at once.
+    /// </summary>
+    [Theory]
+    [InlineData(Lotus, AttackType.HeavyBlow, "lotus_firefighter"), InlineData(Lotus, AttackType.Plain, "lotus_firefighter")]
+    [InlineData(Knight, AttackType.HeavyBlow, null), InlineData(Sapper, AttackType.HeavyBlow, null)]
+    [InlineData(Knight, AttackType.Plain, null, AttackKind.Beam)]
+    public void AFirstAttackLandsHowEverItEndsAndWhateverItsHeroFires(int sid, int atype, string? beam, AttackKind? kind = null)
+    {
+        var model = Hero(2, sid, 14).am!;
+        if (kind is { } forced) model.mAtkType = forced;
+        var monster = Monster(5);
+        Push(Msg.HeroAttacked, 0, 2, 1, 1, 5, 60, 40, atype);
+        for (int frame = 0; frame < 60 && monster.mCurHp == 100; frame++) Frame();
+        Assert.Equal((60, "60"), (monster.mCurHp, monster.am!.Bar?.number.Value));
+        Assert.Contains(Scene.SceneUIs.InTree<Glyphs>(), label => label.Shown && label.Value == "B40");
+        Assert.Equal(beam, model.mWaterPipe?.Node.Name);
+
+        Push(Msg.HeroAttacked, 0, 2, 0, 1, 5, 30, 30, AttackType.HeavyBlow);
+        Play(1.5);
+        Assert.Equal((30, beam), (monster.mCurHp, model.mWaterPipe?.Node.Name));
+    }
+
     [Fact]
     public void InACrowdAtThePathsEndTheFadedBarsLieBeneathTheWholeOnesAndTheDamageNumbers()
     {

@@ -7,7 +7,7 @@ namespace Hedgehold.Tests;
 /// <summary>A battle field without pages or sockets. Messages go straight to its handlers.</summary>
 public abstract class FieldTest : StageTest
 {
-    protected const int Knight = 1, Wizard = 2, Twins = 8, Bard = 9, Sapper = 10, Juggler = 17, Dancer = 19, Queen = 22, Captain = 39;
+    protected const int Knight = 1, Wizard = 2, Twins = 8, Bard = 9, Sapper = 10, Lotus = 11, Juggler = 17, Dancer = 19, Queen = 22, Captain = 39;
     protected const int Aphid = 1, Baron = 3001;
     protected const uint OwnPid = 100, OtherPid = 200;
 

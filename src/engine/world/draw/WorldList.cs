@@ -55,7 +55,8 @@ public sealed class WorldList : QuadPainter
         {
             if (visual is Particles { Count: 0 } || visual.FadedColor is not { A: > 0 } color || visual.InInterface) continue;
             if (visual is Model model) AddModel(model, color);
-            else if (visual is Flat flat) Queue(flat, flat.Order ?? flat.DefaultOrder, color);
+            else if (visual is Flat flat && (flat.Order ?? flat.DefaultOrder) is var order && Drawing.Shows(order < Flat.ShadowOrder ? Layers.Ground : Layers.Overlay))
+                Queue(flat, order, color);
         }
         Troupe.StartPosing(troupes);
         flats.Sort(static (a, b) => a.Key.CompareTo(b.Key));

@@ -30,6 +30,9 @@ public sealed partial class ActorModel
     Action? showAtkHided;
     double mPreAtkTime = -1;
 
+    /// <summary>Set once its template has made no beam, so that it is not made and told again at every attack.</summary>
+    bool beamless;
+
     public void AtkAnimation()
     {
         if (mAttackAniAS == null) return;
@@ -64,11 +67,21 @@ public sealed partial class ActorModel
     public void Lob(string template, Vector3 place, Projectile.TOnGetTargetCallback landed) =>
         Projectile.Launch<CastTrack>(template, getFireStart().Position).InitS(place, mBulletSpeed, mG, HasDir, landed);
 
+    /// <summary>Lays the beam on its target and lands the hit at once. A template that makes no beam only lands it.</summary>
     void Spray(string template, Node target, Projectile.TOnGetTargetCallback hit)
     {
-        mWaterPipe ??= Templates.Create<WaterColumn>(template);
-        mWaterPipe.Set(getFireStart(), mFaceTarget = target);
+        if (mWaterPipe == null && !beamless) beamless = (mWaterPipe = BeamOf(template)) == null;
+        mWaterPipe?.Set(getFireStart(), mFaceTarget = target);
         hit();
+    }
+
+    static WaterColumn? BeamOf(string template)
+    {
+        var made = Templates.Create(template);
+        if (made.TryGet<WaterColumn>() is { } beam) return beam;
+        Log.Warning($"{template} makes no water beam, so the hit lands without one");
+        made.Destroy();
+        return null;
     }
 
     void FindWeapon()

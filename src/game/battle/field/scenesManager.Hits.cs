@@ -154,11 +154,15 @@ public sealed partial class scenesManager
     void Shoot(Shot shot)
     {
         var (hero, victims, attack) = (shot.Hero!, shot.Victims, shot.Attack);
-        string? bullet = attack.hurts[^1].atype == AttackType.HeavyBlow ? AtypesSD.SelectEff(AttackType.HeavyBlow, 0) : null;
-        bullet ??= hero.sd.bullet;
-        if (hero.am is { } model && victims[0]!.am is { } target && !string.IsNullOrEmpty(bullet)) model.Shoot(bullet, target, shot.Land);
+        if (hero.am is { } model && victims[0]!.am is { } target && BulletOf(hero, model, attack) is { Length: > 0 } bullet)
+            model.Shoot(bullet, target, shot.Land);
         else shot.Land();
     }
+
+    /// <summary>A heavy blow flies as a shot of its own; a beam stays the hero's own beam, whatever its attack ends in.</summary>
+    static string BulletOf(Hero hero, ActorModel model, Protocal.battle_atk attack) =>
+        (model.mAtkType != AttackKind.Beam && attack.hurts[^1].atype == AttackType.HeavyBlow ? AtypesSD.SelectEff(AttackType.HeavyBlow, 0) : null)
+        ?? hero.sd.bullet;
 
     /// <summary>
     /// An attack between its wind-up and its arrival. It is kept for the next one once it has landed, with its two steps bound
