@@ -14,7 +14,7 @@ static class Client
         Content.Preload("templates", "tables", "text");
         if (!options.Headless) Sprite.Preload("title/background", "title/logo");
         Machine.OpenDataFolder(options.DataFolder);
-        if (options.Server == null) LocalHost.CheckSettings();
+        LocalHost.CheckSettings(withServer: options.Server == null);
         Machine.Describe(options);
         Prefs.Open(Path.Combine(options.DataFolder, "preferences.json"));
         Templates.Register(typeof(Client).Assembly);

@@ -30,7 +30,7 @@ sealed class GameCalendar : IDisposable
 
     public void Dispose() => Remember();
 
-    static DateTime? Parse(string text) => DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal, out var time) ? time : null;
+    internal static DateTime? Parse(string text) => DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal, out var time) ? time : null;
 
     void Remember()
     {

@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using Hedgehold.Game;
 using Hedgehold.LocalServer;
 using Hedgehold.Sdk;
+using Hedgehold.Wire;
 
 namespace Hedgehold.Desktop;
 
@@ -23,6 +24,7 @@ static class LocalHost
     public static void Serve(Options options)
     {
         Machine.OpenDataFolder(options.DataFolder);
+        CheckServerSettings();
         using var stop = new ManualResetEventSlim();
         void Stop(PosixSignalContext signal)
         {
@@ -40,10 +42,32 @@ static class LocalHost
         stop.Wait();
     }
 
-    /// <summary>Says which setting the local server cannot use before the game opens a window for nothing.</summary>
-    public static void CheckSettings()
+    /// <summary>
+    /// Says which setting the game, or the local server inside it, cannot use before a window opens for nothing. The game's own
+    /// are those it reads as it starts: its switches, ports, keys, its build and the driver's calendar.
+    /// </summary>
+    public static void CheckSettings(bool withServer)
     {
-        try { LiveSettings.Check(Settings.All); }
+        var settings = Settings.All;
+        try
+        {
+            foreach (string key in (string[])["publisher.useOwnLanguage", "publisher.useGameHosts"]) SettingValues.YesOrNo(key, settings[key]);
+            SettingValues.WholeNumber("publisher.localPort", settings["publisher.localPort"], 0, ushort.MaxValue);
+            SettingValues.Hex("wire.tokenKey", settings["wire.tokenKey"], 8);
+            SettingValues.Hex("wire.crcKey", settings["wire.crcKey"], 9);
+            SettingValues.Bytes("publisher.aesKey", settings["publisher.aesKey"], 16, 24, 32);
+            SettingValues.Bytes("publisher.aesIv", settings["publisher.aesIv"], 16);
+            if (settings["game.dataVersion"] is not "" and var version) SettingValues.WholeNumber("game.dataVersion", version, 1, 2);
+            if (settings["driver.calendarStart"] is not "" and var start && GameCalendar.Parse(start) is null)
+                throw SettingValues.Wrong("driver.calendarStart", start, "a UTC time such as \"2030-01-15 12:00\", or empty");
+        }
+        catch (SettingsException failure) { throw new StartFailure($"Hedgehold cannot start: in settings.yaml, {failure.Message}"); }
+        if (withServer) CheckServerSettings();
+    }
+
+    static void CheckServerSettings()
+    {
+        try { ServerSettings.Check(Settings.All); }
         catch (SettingsException failure) { throw Unusable(failure); }
     }
 

@@ -1,4 +1,4 @@
-using System.Globalization;
+using Hedgehold.Wire;
 
 namespace Hedgehold.LocalServer;
 
@@ -15,6 +15,8 @@ public sealed class World : IDisposable
     (DateTime Written, long Length)? settingsFile;
     /// <summary>What the last look found: the file's stamp, and its live values or why they could not be read.</summary>
     ((DateTime, long) Stamp, IReadOnlyDictionary<string, string>? Read, string? Failure)? lastLook;
+    /// <summary>What the file said when it was last taken up, or at the start; of that, only its live values are in force.</summary>
+    IReadOnlyDictionary<string, string> lastTaken;
     /// <summary>Whether the last look found a change that had not held still, and whether the log has said so.</summary>
     bool settingsChanging, toldSettingsChanging;
     double nextLookAtSettings;
@@ -23,14 +25,15 @@ public sealed class World : IDisposable
 
     internal World(ServerOptions options)
     {
-        LiveSettings.Check(options.Settings);
+        ServerSettings.Check(options.Settings);
         Options = options;
-        settings = options.Settings;
+        settings = lastTaken = options.Settings;
+        Tables = new Tables(options.ContentFolder);
+        CheckStartingChests(options.Settings);
         Store = new Store(options.DataFolder);
         PublisherStore = options.Settings.GetValueOrDefault("publisher.dataFolder") is { Length: > 0 } apart
             ? new Store(Path.Combine(options.DataFolder, apart), "publisher.db")
             : Store;
-        Tables = new Tables(options.ContentFolder);
         Random = new Random(options.Seed);
         Accounts = new Accounts(this);
         Orders = new Orders(this);
@@ -83,14 +86,13 @@ public sealed class World : IDisposable
     public string Setting(string key) =>
         settings.TryGetValue(key, out string? value) ? value : throw new KeyNotFoundException($"settings.yaml has no {key}");
 
-    public int IntSetting(string key) => LiveSettings.WholeNumber(key, Setting(key));
+    public int IntSetting(string key) => SettingValues.WholeNumber(key, Setting(key));
 
     /// <summary>Yes or no, as people write them: true, yes, on or 1, and false, no, off or 0, in any case.</summary>
-    public bool BoolSetting(string key) => LiveSettings.YesOrNo(key, Setting(key));
+    public bool BoolSetting(string key) => SettingValues.YesOrNo(key, Setting(key));
 
     /// <summary>A setting that lists player ids, separated by commas, spaces, or both. An id is a number, however it is written.</summary>
-    public bool Lists(string key, long id) =>
-        LiveSettings.Ids(Setting(key)).Any(entry => long.TryParse(entry, NumberStyles.None, CultureInfo.InvariantCulture, out long listed) && listed == id);
+    public bool Lists(string key, long id) => SettingValues.Ids(key, Setting(key)).Contains(id);
 
     /// <summary>1 for the advertisement build, 2 for the diamond build.</summary>
     public int DataVersion => int.TryParse(Setting("game.dataVersion"), out int version) ? version : (int)Tables.Constant(20);
@@ -217,7 +219,7 @@ public sealed class World : IDisposable
         try { read = Options.Reread(); }
         catch (Exception reading) { failure = reading.Message; }
         bool stayed = lastLook is var (lastStamp, lastRead, lastFailure) && lastStamp == stamp
-            && (read is null ? lastRead is null && lastFailure == failure : lastRead is not null && SameLiveValues(read, lastRead));
+            && (read is null ? lastRead is null && lastFailure == failure : lastRead is not null && KeysThatDiffer(read, lastRead, live: true).Count == 0);
         lastLook = (stamp, read, failure);
         if (!stayed)
         {
@@ -232,7 +234,7 @@ public sealed class World : IDisposable
         settingsChanging = toldSettingsChanging = false;
         if (failure is null)
         {
-            try { LiveSettings.Check(read!); }
+            try { Check(read!); }
             catch (SettingsException wrong) { failure = wrong.Message; }
         }
         if (failure is not null)
@@ -240,17 +242,42 @@ public sealed class World : IDisposable
             Options.Log(Severity.Error, $"settings.yaml was not taken up, so the settings stay as they were: {failure}");
             return;
         }
+        var held = lastTaken;
+        lastTaken = read!;
         // The server started with what the file says.
-        if (starting && SameLiveValues(read!, settings)) return;
+        if (!starting || KeysThatDiffer(read!, settings, live: true).Count > 0) TakeUp(read!);
+        // Only what this change asks for and the server does not have yet: a value put back as it started waits for nothing.
+        if (KeysThatDiffer(held, read!, live: false).Where(key => read!.GetValueOrDefault(key) != settings.GetValueOrDefault(key)).ToList() is { Count: > 0 } later)
+            Log($"settings.yaml changes {string.Join(", ", later)}, which hold from the start: they are taken up at the next one.");
+    }
+
+    void TakeUp(IReadOnlyDictionary<string, string> read)
+    {
         var changed = new Dictionary<string, string>(settings);
-        foreach (string key in LiveSettings.Keys) changed[key] = read![key];
-        settings = changed;
+        foreach (string key in ServerSettings.LiveKeys) changed[key] = read[key];
         Log("settings.yaml was read again.");
+        foreach (string line in ServerSettings.Changes(settings, changed)) Log(line);
+        settings = changed;
         foreach (var feature in Features) Attempt(feature.OnSettingsChanged);
     }
 
-    static bool SameLiveValues(IReadOnlyDictionary<string, string> one, IReadOnlyDictionary<string, string> other) =>
-        LiveSettings.Keys.All(key => one.GetValueOrDefault(key) == other.GetValueOrDefault(key));
+    /// <summary>The live settings whose values differ, or the others.</summary>
+    static List<string> KeysThatDiffer(IReadOnlyDictionary<string, string> one, IReadOnlyDictionary<string, string> other, bool live) =>
+        [.. one.Keys.Union(other.Keys).Where(key => ServerSettings.LiveKeys.Contains(key) == live && one.GetValueOrDefault(key) != other.GetValueOrDefault(key))];
+
+    void Check(IReadOnlyDictionary<string, string> read)
+    {
+        ServerSettings.Check(read);
+        CheckStartingChests(read);
+    }
+
+    /// <summary>A chest that the table lacks would fail the creation of every account.</summary>
+    void CheckStartingChests(IReadOnlyDictionary<string, string> read)
+    {
+        string chests = read.GetValueOrDefault("server.startingChests", "");
+        if (SettingValues.Ids("server.startingChests", chests, "chest ids").Any(id => id > int.MaxValue || Tables["TboxSD"].Find((int)id) is null))
+            throw SettingValues.Wrong("server.startingChests", chests, "ids of chests in the table TboxSD");
+    }
 
     internal void TurnDay()
     {
@@ -265,9 +292,12 @@ public sealed class World : IDisposable
         foreach (var feature in Features) Attempt(() => feature.OnClosed(connection));
     }
 
+    /// <summary>When the file was written and how long it is; a folder in its place has a stamp of its own, for it is no file deleted.</summary>
     (DateTime, long) SettingsFileStamp()
     {
-        var file = new FileInfo(Path.Combine(Options.DataFolder, "settings.yaml"));
+        string path = Path.Combine(Options.DataFolder, "settings.yaml");
+        if (Directory.Exists(path)) return (Directory.GetLastWriteTimeUtc(path), -1);
+        var file = new FileInfo(path);
         return file.Exists ? (file.LastWriteTimeUtc, file.Length) : default;
     }
 

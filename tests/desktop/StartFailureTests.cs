@@ -15,6 +15,8 @@ public sealed class StartFailureTests : IDisposable
 
     [Theory]
     [InlineData("setting", "The local server cannot start: in settings.yaml, server.maintenance must be yes or no, not \"maybe\"")]
+    [InlineData("game's setting", "Hedgehold cannot start: in settings.yaml, publisher.useGameHosts must be yes or no, not \"maybe\"")]
+    [InlineData("no settings file", "settings.yaml is a folder, not a file")]
     [InlineData("folder", "/data cannot be made: choose another with --data")]
     [InlineData("store", "server.db: SQLite Error 14: 'unable to open database file'. Choose another folder with --data.")]
     public void AGameThatCannotStartSaysWhyInABoxAndEndsOnceItIsClosed(string fault, string reason)
@@ -48,6 +50,12 @@ public sealed class StartFailureTests : IDisposable
         {
             case "setting":
                 GameProcess.WriteSettings(folder.FullName, "server.maintenance: maybe");
+                return folder.FullName;
+            case "game's setting":
+                GameProcess.WriteSettings(folder.FullName, "publisher.useGameHosts: maybe");
+                return folder.FullName;
+            case "no settings file":
+                folder.CreateSubdirectory("settings.yaml");
                 return folder.FullName;
             case "folder":
                 File.WriteAllText(Path.Combine(folder.FullName, "file"), "");

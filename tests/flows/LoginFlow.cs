@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Hedgehold.Tests;
 
 public class LoginFlow
@@ -90,6 +92,37 @@ public class LoginFlow
         server.ChangeSettings("server.maintenance: True");
         game.Restart();
         game.AssertTurnedAway("The server is under maintenance. Try again later!");
+    }
+
+    /// <summary>Each of these used to lift the ban, block the server for good, or reach every player garbled.</summary>
+    [Fact]
+    public void WhatIsNoSettingsFileLeavesTheBanInForceAndTheServerAnswering()
+    {
+        using var server = new ServerRun();
+        using var game = new GameRun(server.Option).EnterLobby();
+        string pid = game.Text("UILogin.loginRes.pid");
+        server.ChangeSettings($"server.banned: {pid}");
+        game.AssertTurnedAway("You were signed out by the server");
+
+        server.PutInPlaceOfSettings(path => File.WriteAllBytes(path, [.. "server.noticeTitle: Caf"u8, 0xE9, .. " news\n"u8]),
+            "settings.yaml:1: server.noticeTitle holds bytes that are not UTF-8 text: save the file as UTF-8");
+        server.PutInPlaceOfSettings(path =>
+        {
+            File.Delete(path);
+            Process.Start("mkfifo", [path]).WaitForExit();
+        }, "settings.yaml is a FIFO, not a file");
+        server.PutInPlaceOfSettings(path =>
+        {
+            File.Delete(path);
+            Directory.CreateDirectory(path);
+        }, "settings.yaml is a folder, not a file");
+        server.PutInPlaceOfSettings(path =>
+        {
+            Directory.Delete(path);
+            File.WriteAllText(path, "");
+        }, "settings.yaml is empty: delete it to go back to the defaults");
+        game.Restart(kill: true);
+        game.AssertTurnedAway("Your account has been banned!");
     }
 
     [Fact]

@@ -36,10 +36,16 @@ public sealed class ServerRun : IDisposable
     /// <summary>Waits until it has logged a line that holds this text.</summary>
     public void AwaitLog(string awaited) => AwaitLog(awaited, before: 0);
 
-    void ChangeSettings(string[] lines, string awaited)
+    /// <summary>Puts something in the place of its settings.yaml, as an operator might, and waits until it has refused it with this error.</summary>
+    public void PutInPlaceOfSettings(Action<string> put, string error) =>
+        Await(() => put(Path.Combine(data.FullName, "settings.yaml")), $"error: server: settings.yaml was not taken up, so the settings stay as they were: {Path.Combine(data.FullName, error)}");
+
+    void ChangeSettings(string[] lines, string awaited) => Await(() => GameProcess.WriteSettings(data.FullName, lines), awaited);
+
+    void Await(Action change, string awaited)
     {
         int before = Count(awaited);
-        GameProcess.WriteSettings(data.FullName, lines);
+        change();
         AwaitLog(awaited, before);
     }
 

@@ -35,7 +35,12 @@ public sealed class TestServer : IDisposable
             Seed = 1,
             Port = Ports.Reserve(),
         };
-        Server = new Server(options);
+        try { Server = new Server(options); }
+        catch
+        {
+            data.Delete(recursive: true);
+            throw;
+        }
     }
 
     public Server Server { get; private set; }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text.Json;
 using Hedgehold.Driver;
 
@@ -81,18 +82,44 @@ public sealed class BadDataFolderFlow
         Assert.Contains(game.Log, line => line.Contains("--data"));
     }
 
-    [Theory]
-    [InlineData("serve")]
-    [InlineData("the game")]
-    public void AWrongLiveSettingStopsTheServerAtItsStartAndSaysWhich(string what)
+    /// <summary>Each of these either started the server on a value that failed every new account, or ended it with exit 134.</summary>
+    public static TheoryData<string, Action<string>, string> SettingsThatStopTheStart => new()
+    {
+        { "serve", Write("server.maintenance: maybe"), "The local server cannot start: in settings.yaml, server.maintenance must be yes or no, not \"maybe\"" },
+        { "the game", Write("server.startingCoins: lots"), "The local server cannot start: in settings.yaml, server.startingCoins must be a whole number from 0 up, not \"lots\"" },
+        { "the game", Write("publisher.useGameHosts: maybe"), "Hedgehold cannot start: in settings.yaml, publisher.useGameHosts must be yes or no, not \"maybe\"" },
+        { "serve", path => Directory.CreateDirectory(path), "settings.yaml is a folder, not a file" },
+        { "the game", path => Directory.CreateDirectory(path), "settings.yaml is a folder, not a file" },
+        { "serve", path => Process.Start("mkfifo", [path]).WaitForExit(), "settings.yaml is a FIFO, not a file" },
+        { "the game", path => Process.Start("mkfifo", [path]).WaitForExit(), "settings.yaml is a FIFO, not a file" },
+        { "serve", path => File.WriteAllBytes(path, [.. "server.noticeTitle: Caf"u8, 0xE9]), "settings.yaml:1: server.noticeTitle holds bytes that are not UTF-8 text: save the file as UTF-8" },
+        // Emptied to be written again, as it would be while the server runs: starting on the defaults would lift every ban.
+        { "serve", path => File.WriteAllText(path, "\n"), "settings.yaml is empty: delete it to go back to the defaults" },
+        // A file that cannot be read, even by root, as one without the right to read it cannot be by others.
+        { "serve", path => File.CreateSymbolicLink(path, path), "settings.yaml cannot be read: Too many levels of symbolic links" },
+        { "the game", path => File.CreateSymbolicLink(path, path), "settings.yaml cannot be read: Too many levels of symbolic links" },
+        // The game reads its build whatever server it plays on.
+        { "a client", Write("game.dataVersion: 3"), "Hedgehold cannot start: in settings.yaml, game.dataVersion must be a whole number from 1 to 2, not \"3\"" },
+    };
+
+    [Theory, MemberData(nameof(SettingsThatStopTheStart))]
+    public void ASettingsFileThatCannotBeUsedStopsTheStartInOneLine(string what, Action<string> put, string line)
     {
         var folder = Directory.CreateTempSubdirectory("hedgehold-wrong-");
-        GameProcess.WriteSettings(folder.FullName, "server.maintenance: maybe");
-        string[] arguments = what == "serve" ? ["serve", "--port", $"{Ports.Reserve()}"] : ["--headless", "--drive"];
+        put(Path.Combine(folder.FullName, "settings.yaml"));
+        string[] arguments = what switch
+        {
+            "serve" => ["serve", "--port", $"{Ports.Reserve()}"],
+            "a client" => ["--headless", "--drive", "--server", $"127.0.0.1:{Ports.Reserve()}"],
+            _ => ["--headless", "--drive"],
+        };
         using var game = new GameProcess([.. arguments, "--data", folder.FullName]);
         int exitCode = game.Finish();
         folder.Delete(recursive: true);
         Assert.Equal(1, exitCode);
-        Assert.Contains("The local server cannot start: in settings.yaml, server.maintenance must be yes or no, not \"maybe\"", game.Log);
+        Assert.Single(game.Log, logged => logged.EndsWith(line, StringComparison.Ordinal));
+        Assert.DoesNotContain(game.Log, logged => logged.Contains("exception", StringComparison.OrdinalIgnoreCase));
     }
+
+    static Action<string> Write(string line) => path => GameProcess.WriteSettings(Path.GetDirectoryName(path)!, line);
 }

@@ -35,7 +35,7 @@ sealed class ConfigurationFeature : PublisherFeature
         configuration["UpdateNotify"]!["GooglePackageName"] = World.Setting("channel.packageId");
         configuration["UpdateNotify"]!["GoogleVersion"] = World.Setting("server.latestVersion");
         configuration["UpdateNotify"]!["OfficialApkVersion"] = World.Setting("server.latestVersion");
-        configuration["Banner"] = new JsonObject { ["enable"] = World.Setting("server.loginBanner") };
+        configuration["Banner"] = new JsonObject { ["enable"] = World.BoolSetting("server.loginBanner") ? "true" : "false" };
         return configuration;
     }
 

@@ -1,3 +1,5 @@
+using Hedgehold.Wire;
+
 namespace Hedgehold.LocalServer;
 
 /// <summary>The four chest slots with their timers, and the open request that they share with the chests on sale.</summary>
@@ -48,8 +50,8 @@ public sealed class ChestFeature : Feature
     public override void OnCreated(Account account)
     {
         account.Earn(Currency.CoopPoints, World.IntSetting("server.startingCoopPoints"));
-        string[] chests = World.Setting("server.startingChests").Split([',', ' '], StringSplitOptions.RemoveEmptyEntries);
-        foreach (var (slot, chest) in account.Part<ChestSlots>().Slots.Zip(chests)) slot.Chest = Tables["TboxSD"].Get(int.Parse(chest)).Id;
+        long[] chests = SettingValues.Ids("server.startingChests", World.Setting("server.startingChests"), "chest ids");
+        foreach (var (slot, chest) in account.Part<ChestSlots>().Slots.Zip(chests)) slot.Chest = Tables["TboxSD"].Get((int)chest).Id;
     }
 
     public override void FillLogin(Account account, LoginReply reply) =>

@@ -19,7 +19,7 @@ sealed class GuideFeature : Feature
         On(Msg.GuideAnswer, (account, body) => account.Part<GuideProgress>().IsNew = body.Text() == "yes");
     }
 
-    public override void OnCreated(Account account) => account.Part<GuideProgress>().Finished = World.Setting("server.skipGuide") == "true";
+    public override void OnCreated(Account account) => account.Part<GuideProgress>().Finished = World.BoolSetting("server.skipGuide");
 
     /// <summary>A player who left in the middle of the guided battle gets no second one, and so no second guide either.</summary>
     public override void FillLogin(Account account, LoginReply reply) => reply.GuideFinished = !AwaitsFirstBattle(account);
