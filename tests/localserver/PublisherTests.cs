@@ -122,6 +122,23 @@ public sealed class PublisherTests : IDisposable
         Assert.Equal(["0", "E001", "E002"], bodies.Select(body => $"{Json("/CustomRec", body)["result"]}"));
     }
 
+    [Theory]
+    [InlineData("41", 1)]
+    [InlineData("40, 41", 1)]
+    [InlineData("40 41", 1)]
+    [InlineData("40,41", 1)]
+    [InlineData("40\t41", 1)]
+    [InlineData("410, 4", 0)]
+    [InlineData("", 0)]
+    public void TheTestBuildsAreAListWrittenAsTheOtherListsOfTheSettings(string testVersions, int isTest)
+    {
+        using var run = new TestServer(("server.testVersions", testVersions));
+        const string body = "gamecode=vd&platform=Android&time=1700000000&version=41";
+        var reply = JsonNode.Parse(run.World.Run(() =>
+            run.World.Get<Publisher>().Routes["/CheckEnv"](new WebRequest("/CheckEnv", $"{body}&hash={StringEncryption.Md5Sum("vdAndroid170000000041")}", "en"))).Body)!;
+        Assert.Equal($"{isTest}", $"{reply["message"]}");
+    }
+
     static string Packet(string json) =>
         "data=" + Uri.EscapeDataString(Uri.EscapeDataString(AES.EncryptRJ("local-aes-key-16", "local-aes-iv--16", json, 128)));
 

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Hedgehold.Wire;
 
 namespace Hedgehold.LocalServer;
 
@@ -14,7 +15,7 @@ sealed class ConfigurationFeature : PublisherFeature
         Signed("/getSDKBanner.shtml", request => Result(Success, Listed("banners", request)));
         Signed("/getFtMenu.shtml", request => Result(Success, Listed("menu", request)));
         Route("/CheckEnv", request => HashFits(request, ["gamecode", "platform", "time", "version"])
-            ? Result(Success, World.Setting("server.testVersions").Split(' ').Contains(request["version"]) ? 1 : 0)
+            ? Result(Success, SettingValues.Entries(World.Setting("server.testVersions")).Contains(request["version"]) ? 1 : 0)
             : Result(BadHash, 0));
         Signed("/checkLanguage.shtml", request => Result(Success, PublisherTexts.Codes[LanguageFor(request)]));
         Signed("/resourceLanguage.shtml", request => Result(Success, Resources(PublisherTexts.Find(request["language"], request.Language))));
