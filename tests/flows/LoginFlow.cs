@@ -176,7 +176,8 @@ public class LoginFlow
         Assert.False(game.Is("TipsAlert"));
         game.Back();
         game.Tap("OpenAppstoreTip.mUpdate_appstore_btn");
-        game.WaitFor(() => game.Process.Log.Any(line => line.EndsWith($"open {store}")));
+        // The store opens within the tap; the log that says so may lag behind the driver's answer on a busy machine.
+        Assert.Contains(game.LogUntilNow(), line => line.EndsWith($"open {store}"));
 
         Assert.False(game.Is("WebSheet"));
         game.Tap("OpenAppstoreTip.mCannotUpdate_btn");
