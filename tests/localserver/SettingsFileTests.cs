@@ -14,7 +14,15 @@ public sealed class SettingsFileTests : IDisposable
 
     string File => Path.Combine(server.DataFolder, "settings.yaml");
 
-    public void Dispose() => server.Dispose();
+    /// <summary>The socket put in the file's place: one that nothing holds is collected, and takes its file with it.</summary>
+    static Socket? socket;
+
+    public void Dispose()
+    {
+        server.Dispose();
+        socket?.Dispose();
+        socket = null;
+    }
 
     public static TheoryData<string, string, string> WrongValues => new()
     {
@@ -64,7 +72,7 @@ public sealed class SettingsFileTests : IDisposable
     {
         { "a folder", path => Directory.CreateDirectory(path), "settings.yaml is a folder, not a file" },
         { "a FIFO", path => Process.Start("mkfifo", [path]).WaitForExit(), "settings.yaml is a FIFO, not a file" },
-        { "a socket", path => new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified).Bind(new UnixDomainSocketEndPoint(path)), "settings.yaml is a socket, not a file" },
+        { "a socket", path => (socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified)).Bind(new UnixDomainSocketEndPoint(path)), "settings.yaml is a socket, not a file" },
         { "a device", path => System.IO.File.CreateSymbolicLink(path, "/dev/null"), "settings.yaml is a device, not a file" },
         {
             "bytes that are not UTF-8",
