@@ -218,17 +218,7 @@ public sealed class World : IDisposable
         string? failure = null;
         try { read = Options.Reread(); }
         catch (Exception reading) { failure = reading.Message; }
-        bool stayed = lastLook is var (lastStamp, lastRead, lastFailure) && lastStamp == stamp
-            && (read is null ? lastRead is null && lastFailure == failure : lastRead is not null && KeysThatDiffer(read, lastRead, live: true).Count == 0);
-        lastLook = (stamp, read, failure);
-        if (!stayed)
-        {
-            // A file that differs at every look is never taken up; its operator should know why nothing happens.
-            if (settingsChanging && !toldSettingsChanging) Log("settings.yaml is still changing; it is taken up once it stays the same for a second.");
-            toldSettingsChanging |= settingsChanging;
-            settingsChanging = true;
-            return;
-        }
+        if (!HeldStill(stamp, read, failure)) return;
         bool starting = settingsFile is null;
         settingsFile = stamp;
         settingsChanging = toldSettingsChanging = false;
@@ -249,6 +239,20 @@ public sealed class World : IDisposable
         // Only what this change asks for and the server does not have yet: a value put back as it started waits for nothing.
         if (KeysThatDiffer(held, read!, live: false).Where(key => read!.GetValueOrDefault(key) != settings.GetValueOrDefault(key)).ToList() is { Count: > 0 } later)
             Log($"settings.yaml changes {string.Join(", ", later)}, which hold from the start: they are taken up at the next one.");
+    }
+
+    /// <summary>Whether the file and what it says are as at the last look; a file that differs at every look is told of once.</summary>
+    bool HeldStill((DateTime, long) stamp, IReadOnlyDictionary<string, string>? read, string? failure)
+    {
+        bool stayed = lastLook is var (lastStamp, lastRead, lastFailure) && lastStamp == stamp
+            && (read is null ? lastRead is null && lastFailure == failure : lastRead is not null && KeysThatDiffer(read, lastRead, live: true).Count == 0);
+        lastLook = (stamp, read, failure);
+        if (stayed) return true;
+        // A file that differs at every look is never taken up; its operator should know why nothing happens.
+        if (settingsChanging && !toldSettingsChanging) Log("settings.yaml is still changing; it is taken up once it stays the same for a second.");
+        toldSettingsChanging |= settingsChanging;
+        settingsChanging = true;
+        return false;
     }
 
     void TakeUp(IReadOnlyDictionary<string, string> read)
